@@ -1,11 +1,15 @@
 using Pommelbee.Art;
 using Pommelbee.Art.Pictures;
+using Pommelbee.Art.Sounds;
 
 try
 {
     var repository = Repository.Find();
     switch (args)
     {
+        case ["sounds"]:
+            SoundExport.Run(repository);
+            return 0;
         case ["--sheet", var output, .. var filters]:
             ContactSheet.Write(repository, filters, output);
             return 0;
@@ -13,7 +17,7 @@ try
             PictureExport.Run(repository, filters);
             return 0;
         default:
-            Console.Error.WriteLine("Usage: [path filters] | --sheet OUT.png [path filters]");
+            Console.Error.WriteLine("Usage: [path filters] | --sheet OUT.png [path filters] | sounds");
             return 2;
     }
 }
