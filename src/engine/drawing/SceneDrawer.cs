@@ -1,0 +1,108 @@
+namespace Pommelbee.Engine;
+
+/// <summary>Lets cameras draw: finds what each sees, sorts it back to front and paints it.</summary>
+internal sealed class SceneDrawer
+{
+    private readonly IGraphicsDevice? device;
+    private readonly Painter? painter;
+    private readonly List<(Renderer Renderer, Placement Place)> visible = [];
+
+    public SceneDrawer(IGraphicsDevice? device)
+    {
+        this.device = device;
+        Textures = new TextureResidency(device);
+        painter = device == null ? null : new Painter(device, Textures);
+    }
+
+    public TextureResidency Textures { get; }
+
+    public List<Camera> Cameras { get; } = [];
+
+    public Camera? MainCamera { get; set; }
+
+    public Font Font => field ??= new Font();
+
+    public int DrawCalls => painter?.DrawCalls ?? 0;
+
+    private IGraphicsDevice Device => device ?? throw new InvalidOperationException("This world has no graphics device.");
+
+    public void DrawFrame(bool drawScreen)
+    {
+        if (painter == null) return;
+        painter.DrawCalls = 0;
+        Cameras.Sort(static (a, b) => (a.Depth, a.Sequence).CompareTo((b.Depth, b.Sequence)));
+        foreach (var camera in Cameras)
+        {
+            if (camera.Target != null) Draw(camera, camera.Target);
+        }
+        if (drawScreen) DrawScreen(null);
+    }
+
+    /// <summary>Draws what the screen shows, onto the screen or into a texture.</summary>
+    public void DrawScreen(RenderTexture? target)
+    {
+        if (Cameras.Find(static camera => camera.Target == null) is not { Clears: true }) Clear(target, Color.Black);
+        foreach (var camera in Cameras)
+        {
+            if (camera.Target == null) Draw(camera, target);
+        }
+    }
+
+    public void Draw(Camera camera, RenderTexture? target)
+    {
+        SetTarget(target);
+        if (camera.Clears) Device.Clear(((Pixel)(camera.Target == null ? camera.Background.WithAlpha(1) : camera.Background)).Premultiplied());
+
+        Gather(World.Current.Roots, camera.Layers, default);
+        visible.Sort(static (a, b) => a.Place.CompareTo(b.Place));
+        try
+        {
+            painter!.Begin(camera.WorldToTarget);
+            foreach (var (renderer, place) in visible)
+            {
+                painter.ClipTo(place.Clip);
+                renderer.Draw(painter);
+            }
+            painter.Flush();
+        }
+        catch (ContentException exception)
+        {
+            Log.Exception(exception, $"{camera}, drawing");
+        }
+        visible.Clear();
+    }
+
+    public void Clear(RenderTexture? target, Color color)
+    {
+        SetTarget(target);
+        Device.Clear(((Pixel)color).Premultiplied());
+    }
+
+    public void Read(RenderTexture source, int x, int y, int width, int height, Span<Pixel> into)
+    {
+        SetTarget(source);
+        Device.Read(x, y, width, height, into);
+        foreach (ref var pixel in into) pixel = pixel.Unpremultiplied();
+    }
+
+    private void SetTarget(RenderTexture? target)
+    {
+        if (target == null) Device.SetTarget(IGraphicsDevice.ScreenTarget, Screen.Width, Screen.Height);
+        else Device.SetTarget(Textures.HandleOf(target), target.Width, target.Height);
+    }
+
+    private void Gather(IReadOnlyList<SceneObject> objects, int layers, Placement inherited)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var target = objects[i];
+            if (!target.IsActive) continue;
+            var place = inherited.Entering(target);
+            for (int c = 0; (layers & (1 << target.Layer)) != 0 && c < target.Components.Count; c++)
+            {
+                if (target.Components[c] is Renderer { Enabled: true } renderer) visible.Add((renderer, place.Of(renderer).At(target, visible.Count)));
+            }
+            if (target.Children.Count > 0) Gather(target.Children, layers, place);
+        }
+    }
+}

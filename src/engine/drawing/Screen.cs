@@ -1,0 +1,24 @@
+namespace Pommelbee.Engine;
+
+/// <summary>The screen, in pixels counted from the bottom left. It keeps the size that it started with.</summary>
+public static class Screen
+{
+    public static int Width => World.Current.Options.ScreenWidth;
+
+    public static int Height => World.Current.Options.ScreenHeight;
+
+    public static Vector2 Size => new(Width, Height);
+
+    public static Rect[] Cutouts => World.Current.Options.Platform.Cutouts;
+
+    /// <summary>How many draw calls the last frame took.</summary>
+    public static int DrawCalls => World.Current.Drawing.DrawCalls;
+
+    /// <summary>A picture of what the screen would show at this moment.</summary>
+    public static Texture Capture()
+    {
+        using var target = new RenderTexture(Width, Height);
+        World.Current.Drawing.DrawScreen(target);
+        return target.Read();
+    }
+}

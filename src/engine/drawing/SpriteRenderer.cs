@@ -1,0 +1,18 @@
+namespace Pommelbee.Engine;
+
+/// <summary>Draws one picture.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    [Stored] public Sprite? Sprite { get; set; }
+
+    [Stored] public bool FlipX { get; set; }
+
+    public override Rect LocalBounds => Sprite?.Bounds.Transformed(Flip) ?? default;
+
+    private Matrix3x2 Flip => Matrix3x2.CreateScale(FlipX ? -1 : 1, 1);
+
+    internal override void Draw(Painter painter)
+    {
+        if (Sprite != null) painter.DrawQuad(Sprite.Texture, Material, FlipX ? Flip * Transform.Matrix : Transform.Matrix, Sprite.Bounds, Color);
+    }
+}

@@ -1,0 +1,67 @@
+namespace Pommelbee.Engine;
+
+/// <summary>
+/// Takes a host's input events and deals them out to frames. A frame ends its share at a button or key change,
+/// so that even an instant click is seen pressed in one frame and released in the next.
+/// </summary>
+public sealed class InputQueue
+{
+    private readonly Queue<(Kind Kind, Vector2 Position, Key Key, string? Text)> events = [];
+
+    internal InputQueue()
+    {
+    }
+
+    private enum Kind { Move, Press, Release, KeyDown, KeyUp, Text }
+
+    internal Vector2 Position { get; private set; } = new(-1);
+    internal bool IsHeld { get; private set; }
+    internal bool WasPressed { get; private set; }
+    internal bool WasReleased { get; private set; }
+    internal string TypedText { get; private set; } = "";
+    internal HashSet<Key> KeysHeld { get; } = [];
+    internal HashSet<Key> KeysPressed { get; } = [];
+    internal HashSet<Key> KeysReleased { get; } = [];
+
+    /// <summary>The press landed on something in <see cref="SortingLayer.Overlay"/>, so the game underneath must not see it by polling either.</summary>
+    internal bool IsHiddenFromGame { get; set; }
+
+    public void Move(Vector2 screenPoint) => events.Enqueue((Kind.Move, screenPoint, default, null));
+
+    public void SetButton(bool down) => events.Enqueue((down ? Kind.Press : Kind.Release, default, default, null));
+
+    public void SetKey(Key key, bool down) => events.Enqueue((down ? Kind.KeyDown : Kind.KeyUp, default, key, null));
+
+    public void Type(string text) => events.Enqueue((Kind.Text, default, default, text));
+
+    internal void Advance()
+    {
+        (WasPressed, WasReleased, TypedText) = (false, false, "");
+        KeysPressed.Clear();
+        KeysReleased.Clear();
+        while (events.TryDequeue(out var next))
+        {
+            switch (next.Kind)
+            {
+                case Kind.Move:
+                    Position = next.Position;
+                    break;
+                case Kind.Text:
+                    TypedText += next.Text;
+                    break;
+                case Kind.Press when !IsHeld:
+                    IsHeld = WasPressed = true;
+                    return;
+                case Kind.Release when IsHeld:
+                    (IsHeld, WasReleased) = (false, true);
+                    return;
+                case Kind.KeyDown when KeysHeld.Add(next.Key):
+                    KeysPressed.Add(next.Key);
+                    return;
+                case Kind.KeyUp when KeysHeld.Remove(next.Key):
+                    KeysReleased.Add(next.Key);
+                    return;
+            }
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace Pommelbee.Engine;
+
+/// <summary>A colour as pictures hold it: one byte a channel; alpha is not multiplied in.</summary>
+public readonly record struct Pixel(byte R, byte G, byte B, byte A = 255)
+{
+    public static readonly Pixel White = new(255, 255, 255);
+
+    public static implicit operator Color(Pixel p) => new(p.R / 255f, p.G / 255f, p.B / 255f, p.A / 255f);
+
+    public static implicit operator Pixel(Color c) => new(ToByte(c.R), ToByte(c.G), ToByte(c.B), ToByte(c.A));
+
+    public override string ToString() => A == 255 ? $"#{R:X2}{G:X2}{B:X2}" : $"#{R:X2}{G:X2}{B:X2}{A:X2}";
+
+    internal Pixel Premultiplied() => A == 255 ? this : new(Scale(R), Scale(G), Scale(B), A);
+
+    internal Pixel Unpremultiplied() => A is 0 or 255 ? this : new(Unscale(R), Unscale(G), Unscale(B), A);
+
+    private byte Scale(byte channel) => (byte)((channel * A + 127) / 255);
+
+    private byte Unscale(byte channel) => (byte)Math.Min(255, (channel * 255 + A / 2) / A);
+
+    private static byte ToByte(float channel) => (byte)(Maths.Clamp01(channel) * 255 + 0.5f);
+}

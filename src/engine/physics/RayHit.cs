@@ -1,0 +1,4 @@
+namespace Pommelbee.Engine;
+
+/// <summary>Where a ray met a collider, and how far it had come.</summary>
+public readonly record struct RayHit(Collider Collider, Vector2 Point, float Distance);

@@ -1,0 +1,47 @@
+using System.Text;
+
+namespace Pommelbee.Engine;
+
+/// <summary>The game's way to the disk. Catch its failures with <c>when (Files.IsFailure(exception))</c>.</summary>
+public static class Files
+{
+    /// <summary>The folder of the child's data.</summary>
+    public static string DataFolder => World.Current.Options.DataFolder;
+
+    public static IFileSystem Disk => World.Current.Options.Files;
+
+    public static string DataPath(params ReadOnlySpan<string> parts) => Path.Join(DataFolder, Path.Join(parts));
+
+    public static bool IsFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    /// <summary>Whether outside text can serve as one file or folder name without leading anywhere else.</summary>
+    public static bool IsPlainName(string name) =>
+        name.Trim('.', ' ').Length > 0 && name.AsSpan().IndexOfAny('/', '\\', ':') < 0 && !name.Any(char.IsControl);
+
+    public static bool Exists(string path) => Disk.FileExists(path);
+
+    public static byte[] ReadBytes(string path) => Disk.Read(path);
+
+    public static string ReadText(string path) => Encoding.UTF8.GetString(Disk.Read(path)).TrimStart('\uFEFF');
+
+    /// <summary>The full paths of a folder's files in name order; none when the folder is missing.</summary>
+    public static string[] List(string folder) => Disk.FolderExists(folder) ? Sorted(Disk.ListFiles(folder)) : [];
+
+    public static string[] ListFolders(string folder) => Disk.FolderExists(folder) ? Sorted(Disk.ListFolders(folder)) : [];
+
+    public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Replaces a file so that, whatever goes wrong, it holds either all of the old bytes or all of the new.</summary>
+    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        string temporary = path + ".tmp";
+        Disk.CreateFolder(Path.GetDirectoryName(path)!);
+        Disk.Write(temporary, bytes);
+
+        // Flushing can swallow a disk error.
+        if (!bytes.SequenceEqual(Disk.Read(temporary))) throw new IOException($"{temporary} does not hold what was written to it.");
+        Disk.Move(temporary, path);
+    }
+
+    private static string[] Sorted(string[] paths) => [.. paths.Order(StringComparer.Ordinal)];
+}

@@ -1,0 +1,28 @@
+namespace Pommelbee.Engine;
+
+/// <summary>The file operations behind <see cref="Files"/>, each small enough for a test to fail on its own.</summary>
+public interface IFileSystem
+{
+    bool FileExists(string path);
+
+    bool FolderExists(string path);
+
+    byte[] Read(string path);
+
+    /// <summary>Creates or overwrites a file and flushes it to the disk.</summary>
+    void Write(string path, ReadOnlySpan<byte> bytes);
+
+    /// <summary>Renames a file in one step, replacing the target.</summary>
+    void Move(string from, string to);
+
+    /// <summary>Does nothing when the file is missing.</summary>
+    void Delete(string path);
+
+    void CreateFolder(string path);
+
+    string[] ListFiles(string folder);
+
+    string[] ListFolders(string folder);
+
+    DateTime LastWriteUtc(string path);
+}

@@ -1,0 +1,9 @@
+namespace Pommelbee.Engine;
+
+public enum LogKind
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

@@ -1,0 +1,11 @@
+namespace Pommelbee.Engine;
+
+internal enum WaitKind
+{
+    Frame,
+    EndOfFrame,
+    Seconds,
+    RealSeconds,
+    Nested,
+    Routine,
+}

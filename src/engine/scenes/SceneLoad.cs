@@ -1,0 +1,51 @@
+namespace Pommelbee.Engine;
+
+/// <summary>A scene on its way in.</summary>
+public sealed class SceneLoad
+{
+    /// <summary>Where <see cref="Progress"/> rests while the scene waits to be activated.</summary>
+    public const float ReadyProgress = 0.9f;
+
+    private int assetCount, preparedCount;
+
+    internal SceneLoad(string sceneName, SceneReader reader, bool atOnce)
+    {
+        SceneName = sceneName;
+        Reader = reader;
+        IsUrgent = atOnce;
+        Work = Task.Run(ReadAndPrepare);
+    }
+
+    public string SceneName { get; }
+
+    /// <summary>Switch this off to hold the scene back once it is ready.</summary>
+    public bool AllowActivation { get; set; } = true;
+
+    /// <summary>The scene is active, or never will be.</summary>
+    public bool IsDone { get; internal set; }
+
+    /// <summary>The scene's files are broken, which is logged; the old scene stays.</summary>
+    public bool HasFailed { get; internal set; }
+
+    public float Progress => IsDone ? 1 : Work.IsCompletedSuccessfully ? ReadyProgress : ReadyProgress * preparedCount / (assetCount + 1);
+
+    internal bool IsUrgent { get; }
+
+    internal SceneReader Reader { get; }
+
+    internal Task<List<SceneObject>> Work { get; }
+
+    private List<SceneObject> ReadAndPrepare()
+    {
+        var roots = Reader.ReadScene();
+        assetCount = Reader.UsedAssets.Count;
+
+        // Two at a time leaves cores for the frames that are drawn meanwhile.
+        Parallel.ForEach(Reader.UsedAssets, new ParallelOptions { MaxDegreeOfParallelism = 2 }, asset =>
+        {
+            asset.Prepare();
+            Interlocked.Increment(ref preparedCount);
+        });
+        return roots;
+    }
+}

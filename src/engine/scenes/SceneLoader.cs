@@ -1,0 +1,82 @@
+using System.Runtime.InteropServices;
+
+namespace Pommelbee.Engine;
+
+/// <summary>Holds the scene list and the pending load, and swaps scenes between frames.</summary>
+internal sealed class SceneLoader(World world)
+{
+    private SceneLoad? pending;
+
+    public event Action? Loaded;
+
+    public string ActiveName { get; private set; } = "";
+
+    public List<string> Names => field ??= new SceneReader(Locate(Scenes.ListFile)).ReadNames();
+
+    public void OpenNow(string name, Action<IReadOnlyList<SceneObject>>? adjust)
+    {
+        var load = new SceneLoad(name, new SceneReader(Locate(name + Scenes.Extension)), atOnce: true);
+        Task.WaitAny(load.Work);
+        if (FailureOf(load) is { } failure) throw failure;
+        adjust?.Invoke(load.Work.Result);
+        Activate(load);
+    }
+
+    public SceneLoad? Start(string name, bool atOnce)
+    {
+        if (!Names.Contains(name) || ContentFolders.Locate(world.Options.Content.SceneFolders, name + Scenes.Extension) is not { } path)
+        {
+            Log.Error($"Scene \"{name}\" can't be loaded: it is not among the game's scenes.");
+            return null;
+        }
+
+        pending?.IsDone = true;
+        return pending = new SceneLoad(name, new SceneReader(path), atOnce);
+    }
+
+    public void ActivateIfReady()
+    {
+        if (pending is not { } load) return;
+        if (!load.Work.IsCompleted && (load.IsUrgent || world.Options.WaitsForLoads)) Task.WaitAny(load.Work);
+        if (FailureOf(load) is { } failure)
+        {
+            pending = null;
+            load.HasFailed = load.IsDone = true;
+            Log.Exception(failure, $"Loading scene \"{load.SceneName}\"");
+        }
+        else if (load.Work.IsCompleted && load.AllowActivation)
+        {
+            pending = null;
+            Activate(load);
+        }
+    }
+
+    private void Activate(SceneLoad load)
+    {
+        foreach (var root in Scene.Roots) root.DestroyNow();
+        world.Steps.DestroyWhatIsDue();
+        world.Drawing.Textures.ReleaseAllExcept(load.Reader.UsedAssets);
+        world.Assets.UnloadAllExcept(load.Reader.UsedAssets);
+        foreach (var texture in load.Reader.UsedAssets.OfType<Texture>()) world.Drawing.Textures.Preload(texture);
+
+        // Decoded pictures are huge and few, so the collector would not come for them by itself.
+        if (!world.Options.WaitsForLoads) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+        ActiveName = load.SceneName;
+        load.IsDone = true;
+        var roots = load.Work.Result;
+        foreach (var root in roots) root.EnterWorld();
+        world.Steps.RefreshActive(CollectionsMarshal.AsSpan(roots));
+        Loaded?.Invoke();
+    }
+
+    private static ContentException? FailureOf(SceneLoad load) => load.Work.Exception?.Flatten().InnerException switch
+    {
+        null => null,
+        ContentException failure => failure,
+        var other => new ContentException($"Scene \"{load.SceneName}\": {other.Message}", other),
+    };
+
+    private string Locate(string file) => ContentFolders.Locate(world.Options.Content.SceneFolders, file)
+        ?? throw new ContentException($"There is no \"{file}\" in {world.Options.Content.SceneFolders[0]}.");
+}
