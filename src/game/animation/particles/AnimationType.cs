@@ -1,0 +1,6 @@
+/// <summary>The ready-made feedback effects.</summary>
+public enum AnimationType
+{
+    Wrong,
+    Correct,
+}
