@@ -1,0 +1,49 @@
+using System.Collections;
+using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Pommelbee;
+
+/// <summary>The configuration document. The names of its records' fields are the JSON keys.</summary>
+public sealed class AppConfigData
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { IgnoreNulls } },
+    };
+
+    public AppConfigInfo info = new();
+    public List<AppConfigLocation> ads = [];
+    public AppConfigSettings settings = new();
+    public List<AppConfigAdNetwork> ad_networks = [];
+
+    /// <summary>Null for anything that is not such a document.</summary>
+    public static AppConfigData? Parse(string? text)
+    {
+        if (text is not ['{', ..]) return null;
+        try
+        {
+            return JsonSerializer.Deserialize<AppConfigData>(text, Options);
+        }
+        catch (JsonException exception)
+        {
+            Log.Error("AppConfig: Failed to initialize AppConfig with error: " + exception.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Readers walk the records and lists without testing for null, so a null in the document counts as left out.</summary>
+    private static void IgnoreNulls(JsonTypeInfo record)
+    {
+        foreach (var member in record.Properties)
+        {
+            if (member.PropertyType.IsValueType || member.Set is not { } set) continue;
+            member.Set = (owner, value) =>
+            {
+                while (value is IList list && list.IndexOf(null) is >= 0 and int index) list.RemoveAt(index);
+                if (value != null) set(owner, value);
+            };
+        }
+    }
+}
