@@ -3,6 +3,9 @@ namespace Pommelbee.Engine;
 /// <summary>Loads assets by name: a path under the content folders, with forward slashes and no extension.</summary>
 public static class Assets
 {
+    /// <summary>The folder of the game's own assets, which is searched first.</summary>
+    public static string PackagedFolder => World.Current.Options.Content.AssetFolders[0];
+
     /// <summary>The asset, or null when there is no such file.</summary>
     /// <exception cref="ContentException">The file is broken.</exception>
     public static T? Load<T>(string name) where T : Asset => (T?)Load(typeof(T), name);

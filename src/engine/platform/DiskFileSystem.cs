@@ -18,6 +18,8 @@ public sealed class DiskFileSystem : IFileSystem
 
     public void Move(string from, string to) => File.Move(from, to, overwrite: true);
 
+    public void Replace(string from, string to, string outgoing) => File.Replace(from, to, outgoing);
+
     public void Delete(string path)
     {
         if (File.Exists(path)) File.Delete(path);

@@ -15,6 +15,9 @@ public interface IFileSystem
     /// <summary>Renames a file in one step, replacing the target.</summary>
     void Move(string from, string to);
 
+    /// <summary>Like <see cref="Move"/> onto an existing target, whose old content stays under the name <paramref name="outgoing"/>.</summary>
+    void Replace(string from, string to, string outgoing);
+
     /// <summary>Does nothing when the file is missing.</summary>
     void Delete(string path);
 

@@ -5,6 +5,8 @@ public static class Platform
 {
     public static string Name => Facts.Name;
 
+    public static string DeviceModel => Facts.DeviceModel;
+
     public static string Identifier => Setting("bundleId");
 
     public static string AppVersion => Facts.AppVersion;

@@ -5,6 +5,8 @@ public sealed class PlatformFacts
 {
     public string Name { get; set; } = "Desktop";
 
+    public string DeviceModel { get; set; } = "Computer";
+
     public string AppVersion { get; set; } = "1.0.0";
 
     public bool IsEditor { get; set; }
