@@ -1,0 +1,80 @@
+using System.Globalization;
+using Pommelbee;
+
+/// <summary>The store of the child's captured work: for each image id, a picture file and the offset of its centre.</summary>
+public static class SmartPictures
+{
+    /// <summary>Pixels for each unit of the smart object's own plane. One of scale 0.5 thus keeps 200 pixels a world unit.</summary>
+    public const float PixelsPerUnit = 100;
+
+    /// <summary>Work is measured at this share of its size in the smart object's plane, and saved offsets are in that measure.</summary>
+    public const float CaptureScale = 0.5f;
+
+    public static string FileName(int id) => FileName(id.ToString(CultureInfo.InvariantCulture));
+
+    public static string FileName(string id) => $"smartObj_{id}.png";
+
+    /// <summary>The picture in a file of the store; null when it is missing or damaged.</summary>
+    public static Texture? Load(string fileName)
+    {
+        if (PathOf(fileName) is not { } path || !Files.Exists(path)) return null;
+        try
+        {
+            var picture = Texture.FromPng(Files.ReadBytes(path));
+            if (picture == null) Log.Warning($"The captured picture {path} does not decode, so it is not shown.");
+            return picture;
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            Log.Warning($"The captured picture {path} could not be read: {exception.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>The picture captured for an id or, when there is no such file, the one taken over from the game's earlier build.</summary>
+    public static Texture? LoadCapturedOrImported(int id) =>
+        Load(Files.Exists(PathOf(FileName(id))!) ? FileName(id) : FileName(FormattableString.Invariant($"{id}_from_builder")));
+
+    /// <summary>Writes a picture and tells whether that worked. A failure leaves the earlier file whole.</summary>
+    public static bool Save(string fileName, Texture picture)
+    {
+        if (PathOf(fileName) is not { } path) return false;
+        try
+        {
+            Files.WriteBytes(path, picture.ToPng());
+            return true;
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            Log.Error($"The captured picture {path} could not be written: {exception.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>A PNG cannot be smaller than one pixel, so that is what an empty picture is.</summary>
+    public static void SaveEmpty(string fileName) => Save(fileName, new Texture(1, 1));
+
+    /// <summary>Null when nothing was captured for the id.</summary>
+    public static Vector2? ReadOffset(int id)
+    {
+        if (!SavedData.HasKey(OffsetKey(id, 'x')) && !SavedData.HasKey(OffsetKey(id, 'y'))) return null;
+        return new Vector2(Read('x'), Read('y'));
+
+        float Read(char axis) => MathUtils.ParseFloat(SavedData.GetString(OffsetKey(id, axis), null), 0);
+    }
+
+    public static void SaveOffset(int id, Vector2 offset)
+    {
+        SavedData.SetString(OffsetKey(id, 'x'), offset.X.ToString(CultureInfo.InvariantCulture));
+        SavedData.SetString(OffsetKey(id, 'y'), offset.Y.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private static string OffsetKey(int id, char axis) => FormattableString.Invariant($"resource_{id}_offset_{axis}");
+
+    private static string? PathOf(string fileName)
+    {
+        if (Files.IsPlainName(fileName)) return Files.DataPath("smart", fileName);
+        Log.Warning($"\"{fileName}\" cannot be the name of a captured picture.");
+        return null;
+    }
+}

@@ -1,0 +1,2 @@
+/// <summary>The player of the lane shooter.</summary>
+public sealed class Template50Player : Component;
