@@ -383,10 +383,10 @@ public class PlayObj : Component
     {
         animator.Animate();
         var offsets = animator.frameData;
-        if (isGUIElement) Transform.LocalPosition = m_position + offsets.m_position;
-        else if (!disablePositionOverrideByAnimation) Transform.Position = m_position + offsets.m_position;
-        Transform.LocalScale = m_scale + m_scale * offsets.m_scale;
-        Transform.Angles = m_eulerAngles.WithZ(m_eulerAngles.Z + offsets.m_rotation);
+        if (isGUIElement) Transform.LocalPosition = m_position + offsets.position;
+        else if (!disablePositionOverrideByAnimation) Transform.Position = m_position + offsets.position;
+        Transform.LocalScale = m_scale + m_scale * offsets.scale;
+        Transform.Angles = m_eulerAngles.WithZ(m_eulerAngles.Z + offsets.rotation);
     }
 
     private void ToggleIdleSound()
