@@ -5,6 +5,12 @@ internal static class AdSetup
 {
     public static void StartNetworks(List<AdService> services)
     {
+        if (Platform.IsEditor)
+        {
+            Start(new TestAdsWrapper { title = "Test" }, services);
+            return;
+        }
+
         foreach (var record in AppConfig.ad_networks)
         {
             if (!record.settings.enabled) continue;
@@ -69,6 +75,11 @@ internal static class AdSetup
 
     private static AdService? Create(int networkId) => networkId switch
     {
+        AdService.SERVICE_CHARTBOOST => new ChartboostWrapper(),
+        AdService.SERVICE_SUPER_AWESOME => new SuperAwesomeWrapper(),
+        AdService.SERVICE_KIDOZ => new KidozWrapper(),
+        AdService.SERVICE_IRONSOURCE => new IronSourceWrapper(),
+        AdService.SERVICE_POMMELBEE => new PommelbeeWrapper(),
         _ => null,
     };
 

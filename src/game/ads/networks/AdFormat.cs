@@ -1,0 +1,8 @@
+namespace Pommelbee;
+
+/// <summary>The two kinds of full-screen ad that every outside network serves.</summary>
+public enum AdFormat
+{
+    Interstitial,
+    RewardedVideo,
+}
