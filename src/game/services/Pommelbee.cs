@@ -36,8 +36,10 @@ public sealed class Pommelbee : Component
         SavedData.Update();
         AppConfig.Update();
         ABTesting.Update();
+        AdServices.Update();
         GoogleAnalytics.Update();
         fps_tracker.Update();
+        SetOverlay(AdServices.state == AdServices.STATE_SHOWING_AD);
     }
 
     protected override void OnQuit() => SavedData.Save();
@@ -48,6 +50,7 @@ public sealed class Pommelbee : Component
         SavedData.Init();
         AppConfig.Init();
         ABTesting.Init();
+        AdServices.Init();
         GoogleAnalytics.Init();
         fps_tracker.Init();
         GoogleAnalytics.TrackPageview("Loader");

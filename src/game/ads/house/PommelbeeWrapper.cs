@@ -17,9 +17,9 @@ public sealed class PommelbeeWrapper : AdService
     {
         var front = PommAds.Instance;
         front.InitNativeBridge();
-        PassSettings(front, AppConfig.settings);
+        PassSettings(front, AppConfig.settings!);
         front.Init();
-        if (AppConfig.settings.pomm_ads_shared_data_suite_name is { Length: > 0 } suite) front.initSharedData(suite);
+        if (AppConfig.settings!.pomm_ads_shared_data_suite_name is { Length: > 0 } suite) front.initSharedData(suite);
         Subscribe();
         if (SavedData.first_run) front.TrackInstall();
         state = STATE_ENABLED;

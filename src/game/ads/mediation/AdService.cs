@@ -112,7 +112,7 @@ public class AdService
     public void TrackEvent(string? event_type, AdLocation? location, string? ad_type)
     {
         if (event_type == null || ad_type == null || title == null) return;
-        if (event_type == EVENT_REQUEST && !AppConfig.settings.ad_requests_tracker_enabled) return;
+        if (event_type == EVENT_REQUEST && !AppConfig.settings!.ad_requests_tracker_enabled) return;
 
         if (event_type == EVENT_SHOW)
         {

@@ -120,7 +120,7 @@ public static class AdServices
         if (state != STATE_ENABLED || ad_locations == null) return false;
 
         // Despite its name, the setting closes the places that are not forced. Served configurations rely on that.
-        bool open = AdLocation.IsLocationForced(location.keyword) ? IsForcedAdDue(location) : AppConfig.settings.interstitial_ads_enabled;
+        bool open = AdLocation.IsLocationForced(location.keyword) ? IsForcedAdDue(location) : AppConfig.settings!.interstitial_ads_enabled;
         if (!open) return false;
 
         foreach (var entry in ad_locations)
@@ -228,7 +228,7 @@ public static class AdServices
     {
         ad_services_initialized = true;
         ApplyPrivacyRules();
-        var settings = AppConfig.settings;
+        var settings = AppConfig.settings!;
         if (!settings.ads_enabled)
         {
             state = STATE_DISABLED;

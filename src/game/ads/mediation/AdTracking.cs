@@ -10,11 +10,11 @@ internal static class AdTracking
 
     public static void CallTracker(string eventType, string network, string adType, AdLocation? location)
     {
-        string address = $"{AppConfig.settings.ad_tracker_link}?action={Encode(eventType)}&ad_network={Encode(network)}&ad_type={Encode(adType)}";
+        string address = $"{AppConfig.settings!.ad_tracker_link}?action={Query.Encode(eventType)}&ad_network={Query.Encode(network)}&ad_type={Query.Encode(adType)}";
         if (location != null)
         {
-            address += $"&ad_id={Text(location.ad_id)}&ad_key={Encode(location.ad.key)}"
-                + $"&ad_location={Encode(location.keyword.keyword)}&ad_campaign_id={Text(location.campaign_id)}";
+            address += $"&ad_id={Text(location.ad_id)}&ad_key={Query.Encode(location.ad.key)}"
+                + $"&ad_location={Query.Encode(location.keyword.keyword)}&ad_campaign_id={Text(location.campaign_id)}";
         }
         StatsTracker.CallUrl(address);
     }
@@ -38,8 +38,6 @@ internal static class AdTracking
             Log.Warning($"An ad impression could not be reported: {exception.Message}");
         }
     }
-
-    private static string Encode(string? value) => Uri.EscapeDataString(value ?? "");
 
     private static string Text(int number) => number.ToString(CultureInfo.InvariantCulture);
 }
