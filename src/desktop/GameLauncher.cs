@@ -1,0 +1,63 @@
+using System.Net.NetworkInformation;
+using System.Text.Json;
+using Builder;
+
+namespace Pommelbee.Desktop;
+
+/// <summary>Puts the game, its content and the desktop's stand-ins together into a running world.</summary>
+public static class GameLauncher
+{
+    /// <summary>Everything that the world needs but a graphics device.</summary>
+    public static WorldOptions Describe(LaunchOptions options)
+    {
+        if (!Directory.Exists(options.Content)) throw new LaunchException($"There is no content folder \"{options.Content}\".");
+
+        var platform = new PlatformFacts { IsEditor = options.IsEditor, IsNetworkReachable = NetworkInterface.GetIsNetworkAvailable };
+        if (options.SettingsFile != null) ReadSettings(options.SettingsFile, platform.Settings);
+        StandIns.ProvideTo(platform);
+
+        return new WorldOptions
+        {
+            Content = ContentFolders.OfProject(options.Content),
+            Assemblies = [typeof(PlayObj).Assembly, typeof(GameLauncher).Assembly],
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+            DataFolder = Path.GetFullPath(options.Data),
+            Platform = platform,
+        };
+    }
+
+    /// <summary>Opens the first scene. When that is the loading scene, it goes on to <paramref name="sceneToLoad"/>.</summary>
+    public static World Launch(WorldOptions options, string? sceneToLoad = null)
+    {
+        var world = new World(options);
+        try
+        {
+            if (Scenes.Names.Count == 0) throw new LaunchException("The content has no scenes.");
+            if (sceneToLoad != null && Scenes.IndexOf(sceneToLoad) < 1)
+            {
+                throw new LaunchException($"There is no scene \"{sceneToLoad}\" to open.", [.. Scenes.Names.Skip(1)]);
+            }
+            world.Open(Scenes.Names[0]);
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
+
+    private static void ReadSettings(string path, Dictionary<string, string> settings)
+    {
+        try
+        {
+            using var json = JsonDocument.Parse(File.ReadAllText(path));
+            foreach (var setting in json.RootElement.EnumerateObject()) settings[setting.Name] = setting.Value.ToString();
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidOperationException || Files.IsFailure(exception))
+        {
+            throw new LaunchException($"The settings file \"{path}\" can't be read as a JSON object: {exception.Message}");
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace Pommelbee.Desktop;
+
+/// <summary>Opens the window and runs the game in it until either side wants to stop.</summary>
+internal static class Program
+{
+    private static volatile bool signalled;
+
+    private static int Main(string[] args)
+    {
+        Log.Written += Console.Error.WriteLine;
+        try
+        {
+            if (CommandLine.Parse(args) is { } options) Run(options);
+            return 0;
+        }
+        catch (Exception exception) when (exception is LaunchException or ContentException)
+        {
+            foreach (string choice in (exception as LaunchException)?.Choices ?? []) Console.WriteLine(choice);
+            Console.Error.WriteLine($"pommelbee: {exception.Message}");
+            return 1;
+        }
+    }
+
+    private static void Run(LaunchOptions options)
+    {
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopSoon);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopSoon);
+
+        var worldOptions = GameLauncher.Describe(options);
+        using var window = new GameWindow(options.Width, options.Height);
+        using var world = GameLauncher.Launch(worldOptions with { Graphics = window.Graphics }, options.Scene);
+        using var sound = new SoundDevice(world.Mixer);
+
+        var pacer = new FramePacer();
+        while (!signalled && !world.WantsToQuit && WindowEvents.Pump(window, world.Input))
+        {
+            world.Step(pacer.WaitForFrame(Clock.TargetFrameRate));
+            window.Present();
+        }
+    }
+
+    /// <summary>The loop ends by itself, so that the quit handlers run on the main thread.</summary>
+    private static void StopSoon(PosixSignalContext signal) => signalled = signal.Cancel = true;
+}

@@ -1,0 +1,9 @@
+namespace Pommelbee.Desktop;
+
+/// <summary>The desktop's local stand-ins for outside services. None of them contacts anyone.</summary>
+public static class StandIns
+{
+    public static void ProvideTo(PlatformFacts platform)
+    {
+    }
+}

@@ -1,0 +1,113 @@
+namespace Pommelbee.Tests;
+
+public class DrawingTests
+{
+    private static readonly Pixel Red = new(255, 0, 0), Green = new(0, 255, 0), Blue = new(0, 0, 255), Black = new(0, 0, 0);
+
+    [Fact]
+    public void Things_are_drawn_by_layer_then_order_then_depth()
+    {
+        using var game = TestGame.Empty();
+        var (near, far) = (Square(Red, z: -1), Square(Green, z: 1));
+        Assert.Equal(Red, game.PixelAt(Vector2.Zero));
+
+        far.Order = 1;
+        Assert.Equal(Green, game.PixelAt(Vector2.Zero));
+
+        near.SortingLayer = SortingLayer.UI;
+        Assert.Equal(Red, game.PixelAt(Vector2.Zero));
+
+        near.Owner.Layer = 3;
+        Camera.Main.Layers = ~(1 << 3);
+        Assert.Equal(Green, game.PixelAt(Vector2.Zero));
+        Assert.Equal(Black, game.PixelAt(new Vector2(0.6f, 0)));
+    }
+
+    [Fact]
+    public void A_render_texture_gathers_drawings_the_right_way_up_with_their_alpha()
+    {
+        using var game = TestGame.Empty();
+        using var target = new RenderTexture(100, 100);
+        var camera = new SceneObject("eye").Add<Camera>(eye => (eye.Target, eye.HalfHeight, eye.Clears) = (target, 1, false));
+        var stamp = Square(Red with { A = 128 });
+        stamp.Transform.Position = new Vector3(-0.5f, 0.5f, 0);
+        game.Step();
+        stamp.Transform.Position = new Vector3(0.5f, -0.5f, 0);
+        camera.Enabled = false;
+        game.Step();
+        camera.Draw();
+
+        var picture = Texture.FromPng(target.Read().ToPng())!;
+        Assert.Equal([Red with { A = 128 }, Red with { A = 128 }, default], new[] { picture[25, 75], picture[75, 25], picture[25, 25] });
+    }
+
+    [Fact]
+    public void A_shader_sees_its_materials_values_and_changed_pixels()
+    {
+        using var game = TestGame.Empty();
+        var other = new Texture(1, 1);
+        var square = Square(Red);
+        square.Material = new Material
+        {
+            Shader = new Shader("uniform sampler2D _Other; uniform float _Edge; vec4 shade(vec2 uv, vec4 tint) { return uv.x < _Edge ? texture(_Other, uv) : texture(_MainTex, uv); }"),
+            Floats = { ["_Edge"] = 0.5f },
+            Textures = { ["_Other"] = other },
+        };
+        Assert.Equal(Black, game.PixelAt(new Vector2(-0.25f, 0)));
+
+        other[0, 0] = Blue;
+        other.Apply();
+        Assert.Equal((Blue, Red), (game.PixelAt(new Vector2(-0.25f, 0)), game.PixelAt(new Vector2(0.25f, 0))));
+    }
+
+    [Fact]
+    public void Sprites_of_one_picture_share_a_draw_call_and_text_stands_where_its_pivot_says()
+    {
+        using var game = TestGame.Empty();
+        for (int i = 0; i < 50; i++) new SceneObject("coin").Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>("ui/coin");
+        var text = new SceneObject("text").Add<TextRenderer>(label => (label.Text, label.Size, label.Pivot) = ("I", 2, Vector2.Zero));
+        text.Transform.Position = new Vector3(2, 1, 0);
+        game.World.Draw();
+
+        Assert.Equal(2, Screen.DrawCalls);
+        Assert.Equal(1, text.Bounds.Bottom, 0.05f);
+        Assert.Equal(Pixel.White, game.PixelAt(text.Bounds.Centre));
+    }
+
+    [Fact]
+    public void A_list_is_anchored_clipped_dragged_and_springs_back()
+    {
+        using var game = TestGame.Empty(GameSetup.Wide);
+        var canvas = new SceneObject("canvas");
+        canvas.SetActive(false);
+        canvas.Add<Canvas>();
+        var list = new SceneObject("list", canvas);
+        list.Add<UiRect>(rect => (rect.Size, rect.Anchor, rect.AnchoredPosition) = (new(100, 200), new(0, 0.5f), new(50, 0)));
+        var content = new SceneObject("content", list).Add<UiRect>(rect => rect.Size = new(100, 600));
+        content.Owner.Add<UiImage>().Color = Red;
+        list.Add<ClipArea>();
+        list.Add<BoxCollider>();
+        list.Add<ScrollArea>().Content = content;
+        canvas.SetActive(true);
+
+        var middle = new Vector2(Camera.Main.View.Left + 0.5f, 0);
+        Assert.Equal((Red, Black), (game.PixelAt(middle), game.PixelAt(middle + new Vector2(0, 1.1f))));
+
+        game.Drag(middle, middle + new Vector2(0, 3.5f)).RunFor(2);
+        Assert.Equal(200, content.Transform.LocalPosition.Y, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    [InlineData(60)]
+    public void A_cut_off_picture_does_not_decode(int length) => Assert.Null(Texture.FromPng(new Texture(64, 64).ToPng()[..length]));
+
+    private static SpriteRenderer Square(Pixel color, float z = 0)
+    {
+        var square = new SceneObject("square").Add<SpriteRenderer>();
+        square.Sprite = new Sprite(new Texture(1, 1) { [0, 0] = color }, pixelsPerUnit: 1);
+        square.Transform.Position = new Vector3(0, 0, z);
+        return square;
+    }
+}

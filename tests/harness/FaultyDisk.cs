@@ -1,0 +1,57 @@
+namespace Pommelbee.Harness;
+
+/// <summary>The real disk, except for the changes that a test makes fail.</summary>
+public sealed class FaultyDisk : IFileSystem
+{
+    private readonly DiskFileSystem disk = new();
+
+    /// <summary>Asked before each change, with the operation's name ("Write", "Move", "Delete", "CreateFolder") and its target path.</summary>
+    public Func<string, string, bool>? Fails { get; set; }
+
+    /// <summary>Whether a failing write leaves the first half of its bytes behind, as a full disk would.</summary>
+    public bool WritesHalf { get; set; } = true;
+
+    public bool FileExists(string path) => disk.FileExists(path);
+
+    public bool FolderExists(string path) => disk.FolderExists(path);
+
+    public byte[] Read(string path) => disk.Read(path);
+
+    public string[] ListFiles(string folder) => disk.ListFiles(folder);
+
+    public string[] ListFolders(string folder) => disk.ListFolders(folder);
+
+    public DateTime LastWriteUtc(string path) => disk.LastWriteUtc(path);
+
+    public void Write(string path, ReadOnlySpan<byte> bytes)
+    {
+        bool fails = Fails?.Invoke(nameof(Write), path) ?? false;
+        if (!fails || WritesHalf) disk.Write(path, fails ? bytes[..(bytes.Length / 2)] : bytes);
+        if (fails) throw Failure(nameof(Write), path);
+    }
+
+    public void Move(string from, string to)
+    {
+        Check(nameof(Move), to);
+        disk.Move(from, to);
+    }
+
+    public void Delete(string path)
+    {
+        Check(nameof(Delete), path);
+        disk.Delete(path);
+    }
+
+    public void CreateFolder(string path)
+    {
+        Check(nameof(CreateFolder), path);
+        disk.CreateFolder(path);
+    }
+
+    private void Check(string operation, string path)
+    {
+        if (Fails?.Invoke(operation, path) ?? false) throw Failure(operation, path);
+    }
+
+    private static IOException Failure(string operation, string path) => new($"The test failed this {operation}: {path}");
+}
