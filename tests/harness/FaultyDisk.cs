@@ -5,7 +5,7 @@ public sealed class FaultyDisk : IFileSystem
 {
     private readonly DiskFileSystem disk = new();
 
-    /// <summary>Asked before each change, with the operation's name ("Write", "Move", "Delete", "CreateFolder") and its target path.</summary>
+    /// <summary>Asked before each change, with the operation's name ("Write", "Move", "Replace", "Delete", "CreateFolder") and its target path.</summary>
     public Func<string, string, bool>? Fails { get; set; }
 
     /// <summary>Whether a failing write leaves the first half of its bytes behind, as a full disk would.</summary>
@@ -34,6 +34,12 @@ public sealed class FaultyDisk : IFileSystem
     {
         Check(nameof(Move), to);
         disk.Move(from, to);
+    }
+
+    public void Replace(string from, string to, string outgoing)
+    {
+        Check(nameof(Replace), to);
+        disk.Replace(from, to, outgoing);
     }
 
     public void Delete(string path)
