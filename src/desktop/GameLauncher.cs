@@ -38,7 +38,7 @@ public static class GameLauncher
             {
                 throw new LaunchException($"There is no scene \"{sceneToLoad}\" to open.", [.. Scenes.Names.Skip(1)]);
             }
-            world.Open(Scenes.Names[0]);
+            world.Open(Scenes.Names[0], sceneToLoad == null ? null : roots => Redirect(roots, sceneToLoad));
             return world;
         }
         catch
@@ -46,6 +46,12 @@ public static class GameLauncher
             world.Dispose();
             throw;
         }
+    }
+
+    private static void Redirect(IReadOnlyList<SceneObject> roots, string sceneToLoad)
+    {
+        var loader = roots.SelectMany(root => root.GetAllInChildren<Loader>()).FirstOrDefault();
+        (loader ?? throw new LaunchException($"The first scene has no loader to open \"{sceneToLoad}\" with.")).sceneToLoad = sceneToLoad;
     }
 
     private static void ReadSettings(string path, Dictionary<string, string> settings)

@@ -1,4 +1,4 @@
 namespace Builder;
 
-/// <summary>The rewarded video: watch an ad for coins.</summary>
+/// <summary>The rewarded-video scene: watch an ad, get a gift.</summary>
 public sealed class Template39 : Template;
