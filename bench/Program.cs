@@ -5,6 +5,8 @@ internal static class Program
 {
     private static void Main(string[] filters)
     {
+        if (filters is [BareWindow.Argument, var picture]) BareWindow.Run(picture);
+
         StaticState.Restore();
         var benchmarks = typeof(Program).Assembly.GetTypes()
             .Where(type => type.IsAssignableTo(typeof(IBenchmark)) && !type.IsAbstract)

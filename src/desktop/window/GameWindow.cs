@@ -7,9 +7,12 @@ namespace Pommelbee.Desktop;
 /// <summary>A window with an OpenGL 3.3 context. The game's screen keeps its size and is scaled into it between bars.</summary>
 public sealed unsafe class GameWindow : IDisposable
 {
+    public const string FirstFrameLine = "The window shows its first frame.";
+
     private readonly Vector2 screenSize;
     private readonly SDL_Window* window;
     private readonly SDL_GLContextState* context;
+    private bool hasPresented;
 
     /// <param name="offscreen">Draw without any display, as tests do.</param>
     public GameWindow(int width, int height, bool offscreen = false)
@@ -43,7 +46,14 @@ public sealed unsafe class GameWindow : IDisposable
 
     public GlDevice Graphics { get; }
 
-    public void Present() => SDL_GL_SwapWindow(window);
+    public void Present()
+    {
+        SDL_GL_SwapWindow(window);
+        if (hasPresented) return;
+        hasPresented = true;
+        Gl.Finish();
+        Log.Info(FirstFrameLine);
+    }
 
     public void Dispose()
     {
