@@ -8,7 +8,7 @@ internal sealed class CaptureStage : IDisposable
 {
     private const int CaptureLayer = 2, CapturedLayer = 1;
     private const float PixelsPerUnit = SmartPictures.PixelsPerUnit / SmartPictures.CaptureScale;
-    private const int LongestSidePixels = 4096;
+    private const int LongestSidePixels = 8192;
 
     /// <summary>A skeleton's box is enlarged, since its limbs may swing out of it.</summary>
     private const float SkeletonBoxGrowth = 1.6f;
