@@ -10,6 +10,8 @@ public sealed class Animation_interact_eyes() : ScriptedAnimation(speedModifier:
 
     public void TrySetTargetPosition()
     {
+        // Until the first touch the pointer is off the screen, and the eyes look straight ahead.
+        if (Input.Position is { X: < 0, Y: < 0 }) return;
         if (Input.Position == m_mousePosition || Camera.MainOrNull is not { } camera) return;
         m_mousePosition = Input.Position;
         var reach = new Vector2(m_amountDivided);

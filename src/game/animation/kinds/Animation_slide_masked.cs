@@ -39,6 +39,8 @@ public sealed class Animation_slide_masked() : ScriptedAnimation(speedModifier: 
 
     private void PutMaskOn()
     {
-        if (m_spriteRenderer != null && m_spriteRenderer.Get<MaskedObject>() == null) m_spriteRenderer.Owner.Add<MaskedObject>().SetRect(progress.real);
+        if (m_spriteRenderer == null || m_spriteRenderer.Get<MaskedObject>() != null) return;
+        startingMaterial = m_spriteRenderer.Material;
+        m_spriteRenderer.Owner.Add<MaskedObject>().SetRect(progress.real);
     }
 }
