@@ -18,8 +18,9 @@ internal sealed class CaptureStage : IDisposable
 
     public CaptureStage(PlayObj smartObject, IReadOnlyList<SceneObject> objects)
     {
-        (Origin, SmartScale, SmartRotation) = (smartObject.Transform.Position.XY(), smartObject.Transform.LocalScale.XY(), smartObject.Transform.Rotation);
-        scaler.Transform.Position = smartObject.Transform.Position;
+        var pose = smartObject.Transform;
+        (Origin, SmartScale, SmartRotation) = (pose.Position.XY(), pose.LocalScale.XY(), pose.Rotation);
+        scaler.Transform.Position = pose.Position;
         Container = new SceneObject("smartGenerator", scaler);
         foreach (var item in objects)
         {

@@ -117,7 +117,7 @@ internal sealed class CompletionRules
     private bool Has(string word) => entries.Exists(entry => entry.Word == word);
 
     private string Key(string word, int scene) =>
-        FormattableString.Invariant($"scene_completed_{scene}_res_{target.imgID}_action_{word}{target.objectID}");
+        SceneLockData.RuleKey(scene, target.imgID.ToString(CultureInfo.InvariantCulture), word, target.objectID);
 
     /// <summary>Reads "[scene_id:12];[scene_id:14]". The id 0 stands for no scene.</summary>
     private List<int> ReadSceneIds(string? text)

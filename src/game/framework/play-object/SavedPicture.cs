@@ -12,7 +12,7 @@ internal static class SavedPicture
         bool isPlaceholder = target.Owner.Name == PlaceholderName;
         if (isPlaceholder && target.smartObjectID == 0)
         {
-            if (string.IsNullOrEmpty(target.drawIntoSmartByID)) target.m_spriteRenderer?.Color = Color.Clear;
+            if (string.IsNullOrEmpty(target.drawIntoSmartByID)) Blank(target.m_spriteRenderer);
             return Vector2.Zero;
         }
 
@@ -26,5 +26,12 @@ internal static class SavedPicture
         }
         target.Transform.MoveAlongOwnAxes((offset * target.Transform.LocalScale.XY() / SmartPictures.CaptureScale).WithZ(0));
         return offset;
+    }
+
+    /// <summary>Transparency alone would not last: an animation controller writes the authored alpha back in every frame.</summary>
+    private static void Blank(SpriteRenderer? renderer)
+    {
+        renderer?.Color = Color.Clear;
+        renderer?.Enabled = false;
     }
 }

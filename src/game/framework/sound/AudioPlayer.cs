@@ -7,7 +7,8 @@ public static class AudioPlayer
     public static ScriptableDefaultSounds? defaultSounds => Assets.Load<ScriptableDefaultSounds>("DefaultSounds");
 
     /// <summary>Plays a clip from its start. Without a source it takes the main camera's, cutting off what plays there.</summary>
-    public static void PlayAudioClip(AudioClip? audioClip, AudioSource? audioSource = null, float audioVolume = 1, bool end_check = false, bool loop = false)
+    public static void PlayAudioClip(
+        AudioClip? audioClip, AudioSource? audioSource = null, float audioVolume = 1, bool end_check = false, bool loop = false)
     {
         var source = audioSource.OrNull() ?? Camera.Main.Owner.GetOrAdd<AudioSource>();
         if (defaultSounds != null)

@@ -1,0 +1,4 @@
+namespace Builder;
+
+/// <summary>The drawing scene.</summary>
+public sealed class Template40 : Template;
