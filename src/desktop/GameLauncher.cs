@@ -11,6 +11,8 @@ public static class GameLauncher
     public static WorldOptions Describe(LaunchOptions options)
     {
         if (!Directory.Exists(options.Content)) throw new LaunchException($"There is no content folder \"{options.Content}\".");
+        string data = Path.GetFullPath(options.Data);
+        CheckWritable(data);
 
         var platform = new PlatformFacts { IsEditor = options.IsEditor, IsNetworkReachable = NetworkInterface.GetIsNetworkAvailable };
         if (options.SettingsFile != null) ReadSettings(options.SettingsFile, platform.Settings);
@@ -22,7 +24,7 @@ public static class GameLauncher
             Assemblies = [typeof(PlayObj).Assembly, typeof(GameLauncher).Assembly],
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
-            DataFolder = Path.GetFullPath(options.Data),
+            DataFolder = data,
             Platform = platform,
         };
     }
@@ -52,6 +54,21 @@ public static class GameLauncher
     {
         var loader = roots.SelectMany(root => root.GetAllInChildren<Loader>()).FirstOrDefault();
         (loader ?? throw new LaunchException($"The first scene has no loader to open \"{sceneToLoad}\" with.")).sceneToLoad = sceneToLoad;
+    }
+
+    /// <summary>A game that could not save would lose the child's work without a word, so it does not start.</summary>
+    private static void CheckWritable(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using var probe = new FileStream(Path.Join(folder, $".write-check-{Environment.ProcessId}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            probe.WriteByte(0);
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            throw new LaunchException($"The data folder \"{folder}\" can't be written: {exception.Message} Choose another with --data.");
+        }
     }
 
     private static void ReadSettings(string path, Dictionary<string, string> settings)
