@@ -36,11 +36,9 @@ public static class GameLauncher
         try
         {
             if (Scenes.Names.Count == 0) throw new LaunchException("The content has no scenes.");
-            if (sceneToLoad != null && Scenes.IndexOf(sceneToLoad) < 1)
-            {
-                throw new LaunchException($"There is no scene \"{sceneToLoad}\" to open.", [.. Scenes.Names.Skip(1)]);
-            }
-            world.Open(Scenes.Names[0], sceneToLoad == null ? null : roots => Redirect(roots, sceneToLoad));
+            string? scene = sceneToLoad == null ? null : FullName(sceneToLoad)
+                ?? throw new LaunchException($"There is no scene \"{sceneToLoad}\" to open.", [.. Scenes.Names.Skip(1)]);
+            world.Open(Scenes.Names[0], scene == null ? null : roots => Redirect(roots, scene));
             return world;
         }
         catch
@@ -48,6 +46,15 @@ public static class GameLauncher
             world.Dispose();
             throw;
         }
+    }
+
+    /// <summary>A scene after the loading scene, by its whole name or by its name without the id: "Meadow" for "Meadow (2)".</summary>
+    private static string? FullName(string name)
+    {
+        var scenes = Scenes.Names.Skip(1).ToList();
+        if (scenes.Contains(name)) return name;
+        var named = scenes.FindAll(scene => scene.StartsWith(name + " (", StringComparison.Ordinal) && scene.EndsWith(')'));
+        return named.Count == 1 ? named[0] : null;
     }
 
     private static void Redirect(IReadOnlyList<SceneObject> roots, string sceneToLoad)
