@@ -12,14 +12,16 @@ internal static class ServicesGame
     /// <summary>The services have started; their first step comes with the first frame.</summary>
     public static TestGame Boot(GameSetup? setup = null, AppConfigData? packaged = null)
     {
-        var game = TestGame.With(setup, ("Services", _ =>
-        {
-            var services = new SceneObject("Pommelbee");
-            services.Add<Pommelbee>();
-            new SceneObject(Pommelbee.AD_OVERLAY_NAME).SetParent(services);
-        }));
+        var game = TestGame.With(setup, ("Services", AddServices));
         if (packaged != null) Package(game, packaged);
         return game;
+    }
+
+    public static void AddServices(SceneObject camera)
+    {
+        var services = new SceneObject("Pommelbee");
+        services.Add<Pommelbee>();
+        new SceneObject(Pommelbee.AD_OVERLAY_NAME).SetParent(services);
     }
 
     /// <summary>Puts a configuration into the game's package, in place of the standard one.</summary>
