@@ -39,11 +39,20 @@ internal static class ServicesGame
     }
 
     /// <summary>A setup whose analytics, event service and tracker go to the server.</summary>
-    public static GameSetup Reporting(LoopbackServer server, bool isEditor = false)
+    public static GameSetup Reporting(LoopbackServer server, bool isEditor = false, Action<string>? prepareData = null)
     {
-        var setup = new GameSetup { IsEditor = isEditor };
+        var setup = new GameSetup { IsEditor = isEditor, PrepareData = prepareData };
         setup.Settings["analyticsUrl"] = server.Address + "/ga";
         setup.Settings["eventServiceUrl"] = server.Address + "/events";
+        return setup;
+    }
+
+    /// <summary>Reporting to the server, which is also both mirrors of the configuration: the first by number, the second by name.</summary>
+    public static GameSetup Mirrored(LoopbackServer server, Action<string>? prepareData = null)
+    {
+        var setup = Reporting(server, prepareData: prepareData);
+        setup.Settings["configUrl1"] = server.Address + "/one/";
+        setup.Settings["configUrl2"] = server.AddressByName + "/two/";
         return setup;
     }
 
