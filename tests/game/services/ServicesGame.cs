@@ -21,6 +21,8 @@ internal static class ServicesGame
     {
         var services = new SceneObject("Pommelbee");
         services.Add<Pommelbee>();
+        services.Add<FirebaseWrapper>();
+        services.Add<SingularWrapper>();
         new SceneObject(Pommelbee.AD_OVERLAY_NAME).SetParent(services);
     }
 
