@@ -9,8 +9,8 @@ public sealed class LoggedSingular : ISingular
 
     public void ResumeTracking() => IsTrackingStopped = false;
 
-    // The secret never reaches the log.
-    public void SetCredentials(string key, string secret) => Log.Info($"Singular stand-in: key {key}");
+    // Keys stay out of the log.
+    public void SetCredentials(string key, string secret) => Log.Info("Singular stand-in: keys set");
 
     public void DeclareUsersUnder13() => Log.Info("Singular stand-in: users are under 13");
 
