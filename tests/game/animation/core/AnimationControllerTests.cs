@@ -20,11 +20,7 @@ public sealed class AnimationControllerTests
                 Kind("fade", WRONG, new() { invert = true }),
                 Kind("fade", NONE, new() { invert = true }));
         }
-<<<<<<< HEAD
-        ));
-=======
         using var game = TestGame.With(("Merge", Merge));
->>>>>>> issue4
         var controller = game.Step().Find<ScriptedAnimationController>();
         Assert.Equal(0, controller.Alpha());
 

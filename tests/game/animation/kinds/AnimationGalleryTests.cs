@@ -50,7 +50,11 @@ public sealed class AnimationGalleryTests : IDisposable
         var animation = AnimationKinds.Create(keyword)!;
         animation.settings = new AnimationSettings
         {
-            repeat = 0, speed = 1, bounce = keyword is "swing" or "swing_around" or "slide_masked", direction = new Vector2(0.3f, 0.25f), scale = new Vector2(0.3f),
+            repeat = 0,
+            speed = 1,
+            bounce = keyword is "swing" or "swing_around" or "slide_masked",
+            direction = new Vector2(0.3f, 0.25f),
+            scale = new Vector2(0.3f),
             anchor = new Vector2(0, 0.3f),
         };
         owner.Add<ScriptedAnimationController>().SetAnimation(PlayObj.Event.IDLE, animation);
