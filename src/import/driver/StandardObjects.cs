@@ -8,6 +8,9 @@ public static class StandardObjects
 
     public const string NoVideoPopup = "popups/no-video";
 
+    /// <summary>The heads-up bars, which the scene flow lines up and carries along.</summary>
+    public const string CoinBar = "bars/coin-bar", LevelBar = "bars/level-bar";
+
     /// <summary>The padlock of a map item that costs coins or ads.</summary>
     public const string MapLock = "locks/map-lock";
 
@@ -15,5 +18,5 @@ public static class StandardObjects
     public const string LevelLock = "locks/map-level-lock";
 
     /// <summary>In every scene after the loading scene, so that any of them can be opened first.</summary>
-    public static readonly string[] EveryScene = [SceneFlow, NoVideoPopup];
+    public static readonly string[] EveryScene = [SceneFlow, CoinBar, LevelBar, NoVideoPopup];
 }

@@ -5,15 +5,17 @@ namespace Pommelbee.Tests;
 public class TapObjectsTests
 {
     [Fact]
-    public void Picking_every_apple_pays_for_each_and_ends_on_the_map_with_the_coins_kept()
+    public void Picking_every_apple_from_the_map_pays_for_each_and_the_coins_are_there_after_a_restart()
     {
-        using var game = TestGame.Open("Apple Tree");
+        using var game = TestGame.Open("Meadow");
         int coins = game.Find<CoinSystem>().Coins;
+        game.Tap("link").RunUntilIn("Apple Tree");
         new AppleTreePlayer().Play(game);
 
         game.RunUntilIn("Meadow");
         Assert.Equal(coins + 6 * 5, game.Find<CoinSystem>().Coins);
         Assert.Equal(60, game.Find<LevelUpSystem>().experience);
+        Assert.True(game.Find("apples").IsActive);
         game.Restart().RunUntilIn("Meadow");
         Assert.Equal(coins + 6 * 5, game.Find<CoinSystem>().Coins);
     }
@@ -46,6 +48,5 @@ public class TapObjectsTests
         Assert.Equal(Template21.STAT_WAITING_TO_RETURN_TOOL, scene.state);
         game.RunUntil(() => scene.IsEnding, seconds: 3);
         Assert.True(scene.IsToolReturnedToStartingPos());
-        game.RunUntilIn("Meadow");
     }
 }
