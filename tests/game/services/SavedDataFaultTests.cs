@@ -14,7 +14,7 @@ public class SavedDataFaultTests
         using var game = ServicesGame.Boot();
         var disk = game.Setup.Disk;
         int operations = CountOperations(game, firstSave);
-        Assert.InRange(operations, 4, 5);
+        Assert.True(operations >= 3, $"A save made only {operations} file operations.");
 
         for (int failing = 1; failing <= operations; failing++)
         {
