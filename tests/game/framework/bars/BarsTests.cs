@@ -34,7 +34,27 @@ public class BarsTests
         GameManager.LoadScene("Pond");
         game.RunUntilIn("Pond");
         Assert.Same(coins, game.Find<CoinSystem>());
+        Assert.Same(levels, Assert.Single(Scene.FindAll<LevelUpSystem>()));
         game.SaveScreenshot("bars-after-a-scene-change");
+    }
+
+    [Fact]
+    public void A_scene_that_hides_the_bars_shows_nothing_of_them()
+    {
+        using var game = TestGame.With(("Title", Meadow));
+        SavedData.Init();
+        var coins = game.RunFor(1).Find<CoinSystem>();
+        Vector2[] places = [.. new[] { coins.coinPos, coins.Owner, game.Find<LevelUpSystem>().expStar, game.Find<LevelUpSystem>().Owner }.Select(part => part.Transform.Position.XY())];
+        List<Pixel> Look() => [.. places.Select(game.PixelAt)];
+        var shown = Look();
+
+        game.Find<Template>().EnableAllBars(false);
+        game.Step();
+        var hidden = Look();
+        game.Find<BarsContainer>().Owner.SetActive(false);
+        game.Step();
+        Assert.Equal(Look(), hidden);
+        Assert.All(shown.Zip(hidden), pair => Assert.NotEqual(pair.First, pair.Second));
     }
 
     [Fact]
