@@ -71,6 +71,28 @@ public class BarsTests
         Assert.Equal(25, game.Find<CoinSystem>().currentCoins);
     }
 
+    [Fact]
+    public void Coins_in_flight_reach_the_next_scene_when_the_map_that_carried_the_bars_is_left_by_the_back_key()
+    {
+        static void Map(SceneObject camera)
+        {
+            Meadow(camera);
+            camera.Get<Template1>()!.Destroy();
+            camera.Add<Template25>().showPanelAds = false;
+        }
+        using var game = TestGame.With(("Loading", _ => { }), ("Title", Meadow), ("Map", Map));
+        SavedData.Init();
+        Scenes.Load("Map");
+        game.RunUntilIn("Map");
+        var coins = game.Find<CoinSystem>();
+        Assert.Same(game.Find<Template25>().Owner, game.Find<BarsContainer>().Owner.Parent);
+
+        coins.AddCoins(20, CoinSource);
+        game.Step(2).PressKey(Key.Back).RunUntilIn("Title");
+        Assert.False(coins.Exists());
+        Assert.Equal(20, game.Find<CoinSystem>().currentCoins);
+    }
+
     [Theory]
     [InlineData(0, GameManager.TYPE_LEVEL_LINEAR, 0f, 0)]
     [InlineData(-5, GameManager.TYPE_LEVEL_LINEAR, 0f, 3)]
