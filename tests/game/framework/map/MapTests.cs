@@ -52,6 +52,36 @@ public class MapTests
         Assert.Equal(expected, map.Transform.Position.X, 0.11f);
     }
 
+    [Fact]
+    public void Holding_an_arrow_scrolls_the_map_ever_faster_and_the_arrow_stays_at_the_screens_edge()
+    {
+        static void WithArrow(SceneObject camera)
+        {
+            Map(camera);
+            var arrow = new SceneObject("arrow_right");
+            arrow.Transform.Position = new Vector3(3, 0, 0);
+            arrow.Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>("ui/arrow-right");
+            arrow.Add<PlayObj>();
+            arrow.Add<MainMenuArrow>();
+        }
+        using var game = TestGame.With(("Map", WithArrow));
+        var map = game.Step().Find<Template25>();
+        map.ScrollToPosition(-100);
+        game.RunFor(8);
+        var arrow = game.Find("arrow_right");
+        var onScreen = Camera.Main.ToScreen(arrow.Transform.Position.XY());
+        Assert.InRange(onScreen.X, 1024 - 100, 1024);
+
+        float start = map.Transform.Position.X;
+        game.Press(arrow).RunFor(0.5f);
+        float firstHalf = map.Transform.Position.X - start;
+        game.RunFor(0.5f);
+        float secondHalf = map.Transform.Position.X - start - firstHalf;
+        game.Release();
+        Assert.True(firstHalf > 0.5f && secondHalf > firstHalf, $"{firstHalf}, then {secondHalf}");
+        Assert.Equal(onScreen.X, Camera.Main.ToScreen(arrow.Transform.Position.XY()).X, 0.01f);
+    }
+
     private static void Map(SceneObject camera)
     {
         camera.Add<Template25>().showPanelAds = false;
