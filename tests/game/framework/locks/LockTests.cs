@@ -63,6 +63,30 @@ public class LockTests
     }
 
     [Fact]
+    public void One_completed_ad_opens_a_tool_that_also_has_a_price()
+    {
+        var network = new ScriptedNetwork(7);
+        using var game = Mediation.Start(Mediation.Served(new Mediation.Ad("tool_unlock", 7, Mediation.Video)), [network]);
+        var coins = Assets.Require<ObjectTemplate>("bars/coin-bar").Create().Require<CoinSystem>();
+        game.Step(2);
+        coins.Coins = 50;
+        var tool = Square("brush", setUp: brush => (brush.lockedWithCoins, brush.lockedWithAd) = (30, true));
+        var toolLock = tool.Owner.Add<ToolLock>();
+        toolLock.InitItemLock(tool);
+
+        Assert.True(toolLock.TryRemoveLock());
+        game.Step(2);
+        Assert.Equal(ToolLock.GameState.SHOWING_AD, toolLock.state);
+        network.Close(completed: true);
+        game.Step(3);
+
+        Assert.True(toolLock.purchaseMade);
+        Assert.False(toolLock.IsLocked());
+        Assert.False(toolLock.TryRemoveLock());
+        Assert.Equal(50, coins.currentCoins);
+    }
+
+    [Fact]
     public void A_second_tap_on_a_lock_that_was_just_paid_charges_nothing()
     {
         using var game = TestGame.With(("Map", WithCoinBar));
