@@ -1,0 +1,135 @@
+using Builder;
+using static Pommelbee.Tests.PlayObjects;
+using static Pommelbee.Tests.TableScene;
+
+namespace Pommelbee.Tests;
+
+public class DragToTargetsTests
+{
+    private static readonly Vector2 AppleHome = new(-3, -2), PearHome = new(-1, -2);
+    private static readonly Vector2 AppleSpot = new(2, 1), PearSpot = new(3, -1.5f), SpareSpot = new(-3, 2);
+
+    [Fact]
+    public void Placing_every_item_pays_for_each_and_ends_the_scene_though_a_target_is_left_over()
+    {
+        using var game = Orchard();
+        var apple = game.Find<Template20Draggable>();
+        game.RunFor(0.5f).Drag(game.Find("apple"), AppleSpot).Drag(game.Find("pear"), PearSpot).RunUntil(() => game.Find<Template20>().IsEnding, seconds: 3);
+        AssertNear(AppleSpot, apple.playObj.position.XY());
+        Assert.Equal((20, 20), (Coins, Experience));
+        Assert.False(apple.canFollowMouse);
+    }
+
+    [Fact]
+    public void An_item_let_go_away_from_its_own_outline_flies_home_and_pays_nothing()
+    {
+        using var game = Orchard();
+        var apple = game.Find("apple");
+        game.RunFor(0.5f).Drag(apple, PearSpot).RunFor(0.2f);
+        Assert.True(Vector2.Distance(AppleHome, apple.Get<PlayObj>()!.position.XY()) > 1);
+
+        game.RunFor(1).Drag(apple, AppleSpot + new Vector2(1.1f, 0)).RunFor(1.2f);
+        AssertNear(AppleHome, apple.Get<PlayObj>()!.position.XY());
+        Assert.Equal((0, Template.STAT_ENABLED), (Coins, game.Find<Template20>().state));
+    }
+
+    [Fact]
+    public void An_item_that_turned_to_its_target_on_pick_up_settles_home_a_whole_turn_away()
+    {
+        using var game = Open<Template20>((_, _) =>
+        {
+            Picture("apple", "props/apple", AppleHome, angle: 350).With<Template20Draggable>(item => item.transformScaleAndRotationOnPickUp = true);
+            Picture("spot", "props/apple", AppleSpot, scale: 1.2f).With<Target>();
+        });
+        var apple = game.Find<Template20Draggable>();
+        game.RunFor(0.5f).Press(game.Find("apple")).SlideTo(new Vector2(0, 2), frames: 60).Release().RunFor(2);
+
+        Assert.Equal(apple.startingRot, apple.playObj.eulerAngles);
+        AssertNear(AppleHome, apple.playObj.position.XY());
+        Assert.Equal(new Vector3(1), apple.playObj.scale);
+    }
+
+    [Fact]
+    public void A_lifted_item_frees_its_target_and_pays_again_only_on_a_target_that_takes_many()
+    {
+        using var game = Open<Template20>((_, _) =>
+        {
+            Picture("apple", "props/apple", AppleHome).With<Template20Draggable>(item => item.unsnapableObject = true);
+            Picture("spot", "props/apple", AppleSpot).With<Target>();
+            Picture("basket", "props/apple", PearSpot).With<Target>(spot => spot.targetAcceptsMultipleObjects = true);
+            Picture("other", "props/apple", SpareSpot).With<Target>();
+        });
+        var (apple, spot) = (game.Find("apple"), game.Find<Target>());
+        game.RunFor(0.5f).Drag(apple, AppleSpot).RunFor(1).Drag(apple, new Vector2(0, 0)).RunFor(1);
+        Assert.Equal((10, false), (Coins, spot.IsSpotTaken()));
+
+        game.Drag(apple, AppleSpot).RunFor(1).Drag(apple, PearSpot).RunFor(1).Drag(apple, PearSpot + new Vector2(0.5f, 0)).RunFor(1);
+        Assert.Equal(30, Coins);
+        Assert.True(apple.Get<Template20Draggable>()!.targetReached);
+    }
+
+    [Fact]
+    public void A_stack_in_decorate_mode_places_one_item_each_time_and_a_won_scene_stops_its_countdown()
+    {
+        Vector2[] spots = [new(1, 2), new(2.5f, 0), new(1, -2)];
+        using var game = Open<Template20>((scene, _) =>
+        {
+            (scene.decorateMode, scene.progressBarType, scene.timer) = (true, Template20.ProgressBarType.TIMER, 30);
+            Countdown();
+            Picture("flower", "props/flower-red", AppleHome).With<Template20Draggable>(item => (item.decorateMode, item.spawnCount) = (true, 3));
+            foreach (var (at, picture) in spots.Zip(["props/flower-pot", "props/basket", "props/bucket"])) Picture("spot", picture, at).With<Target>();
+        });
+        game.RunFor(0.5f);
+        foreach (var spot in spots)
+        {
+            var free = Scene.FindAll<Template20Draggable>().Single(item => !item.targetReached);
+            game.Drag(free.Owner, spot).RunFor(1);
+        }
+
+        Assert.Equal(3, Scene.FindAll<Template20Draggable>().Count);
+        Assert.Equal(30, Coins);
+        Assert.Null(Scene.Find<Timer>());
+        game.RunUntil(() => game.Find<Template20>().IsEnding, seconds: 2);
+    }
+
+    [Fact]
+    public void The_carrying_tool_picks_items_up_on_its_way_and_drops_each_on_its_target()
+    {
+        using var game = Open<Template20>((_, _) =>
+        {
+            Picture("apple", "props/apple", new(-2, 0)).With<Template20Draggable>();
+            Picture("pear", "props/pear", new(0, -2.5f)).With<Template20Draggable>(item => item.goToCorrect = true);
+            Picture("spot", "props/apple", new(3, 0)).With<Target>();
+            Picture("pear spot", "props/pear", new(3, -2.5f)).With<Target>();
+            var basket = Picture("basket", "props/basket", new(-4, 2));
+            basket.Owner.Add<BoxCollider>();
+            basket.Owner.Transform.LocalScale = new Vector3(-1, 1, 1);
+            basket.With<Template20Tool>(tool => tool.toolScale = 0.8f);
+        });
+        var (apple, basket) = (game.Find<Template20Draggable>(), game.Find<Template20Tool>());
+        game.RunFor(0.5f).Drag(game.Find("apple"), new Vector2(0, 2)).RunFor(1);
+        AssertNear(new(-2, 0), apple.playObj.position.XY());
+
+        game.Press(basket.Owner).SlideTo(new(-2, 0)).SlideTo(new(0, -2.5f)).Step(2);
+        Assert.Equal((apple, true), (basket.carrying, apple.Get<SpriteRenderer>()!.FlipX));
+        game.SlideTo(new(-1, 1)).Release().RunFor(1.5f);
+        Assert.Null(basket.carrying);
+        Assert.False(apple.Get<SpriteRenderer>()!.FlipX);
+        AssertNear(new(-2, 0), apple.playObj.position.XY());
+
+        game.Press(basket.Owner).SlideTo(new(-2, 0)).SlideTo(new(3, 0), frames: 30).Step(2).Release();
+        game.RunUntil(() => apple.HasArrived && apple.isDragged, seconds: 2);
+        Assert.Equal((10, Template.STAT_ENABLED), (Coins, game.Find<Template20>().state));
+    }
+
+    /// <summary>An apple and a pear with their outlines, and a spare apple outline that nothing is meant for.</summary>
+    private static TestGame Orchard() =>
+        Open<Template20>((_, _) =>
+        {
+            Picture("apple", "props/apple", AppleHome).With<Template20Draggable>();
+            Picture("pear", "props/pear", PearHome).With<Template20Draggable>();
+            Picture("apple spot", "props/apple", AppleSpot).With<Target>();
+            Picture("pear spot", "props/pear", PearSpot).With<Target>();
+            Picture("spare spot", "props/apple", SpareSpot).With<Target>();
+        });
+}
