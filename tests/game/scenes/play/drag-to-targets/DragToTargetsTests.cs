@@ -38,11 +38,13 @@ public class DragToTargetsTests
     {
         using var game = Open<Template20>((_, _) =>
         {
-            Picture("apple", "props/apple", AppleHome, angle: 350).With<Template20Draggable>(item => item.transformScaleAndRotationOnPickUp = true);
-            Picture("spot", "props/apple", AppleSpot, scale: 1.2f).With<Target>();
+            Picture("apple", "props/apple", AppleHome).With<Template20Draggable>(item => item.transformScaleAndRotationOnPickUp = true);
+            Picture("spot", "props/apple", AppleSpot, angle: 350, scale: 1.2f).With<Target>();
         });
         var apple = game.Find<Template20Draggable>();
-        game.RunFor(0.5f).Press(game.Find("apple")).SlideTo(new Vector2(0, 2), frames: 60).Release().RunFor(2);
+        game.RunFor(0.5f).Press(game.Find("apple")).SlideTo(new Vector2(0, 2), frames: 60);
+        Assert.Equal(350, apple.playObj.rotation2D);
+        game.Release().RunFor(2);
 
         Assert.Equal(apple.startingRot, apple.playObj.eulerAngles);
         AssertNear(AppleHome, apple.playObj.position.XY());
