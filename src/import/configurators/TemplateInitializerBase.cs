@@ -36,4 +36,12 @@ public class TemplateInitializerBase
     /// <summary>The item "value" of an object setting.</summary>
     protected static string ObjectSetting(PlayObj playObj, string key, string defaultValue) =>
         ImporterUtils.GetItemValue(playObj.xMLNode, key, "value", defaultValue) ?? defaultValue;
+
+    /// <summary>An object's sound slot. The record is made even when the content names no clip.</summary>
+    protected static PlayObj.KeloSound ObjectSound(PlayObj playObj, string key) => new()
+    {
+        audioClip = ResourcesInitializer.instance.GetAudio(ImporterUtils.GetItemValue(playObj.xMLNode, key, "sound_res", "0")),
+        audioVoulme = ContentValues.Decimal(ImporterUtils.GetItemValue(playObj.xMLNode, key, "volume", "1")),
+        soundEndCheck = ImporterUtils.GetItemValue(playObj.xMLNode, key, "end_check", "0") == "1",
+    };
 }

@@ -1,0 +1,20 @@
+using Builder;
+
+namespace BuilderImporter;
+
+/// <summary>
+/// The restaurant's settings are written as components in its content; this only refuses a restaurant that could never be
+/// played, before it reaches a child.
+/// </summary>
+public sealed class Template48Initializer : TemplateInitializerBase
+{
+    public override void Init(XMLNode xml, List<SceneObject> base_objects)
+    {
+        if (Scene.FindAll<Template48Client>(includeInactive: true).Count == 0)
+        {
+            throw new ContentException("the restaurant has no guest: give at least one object a Template48Client component");
+        }
+        var scene = Scene.Find<Template48>(includeInactive: true);
+        if (scene != null && !scene.orderCard.Exists()) throw new ContentException("component Builder.Template48: \"orderCard\" names no object");
+    }
+}
