@@ -8,11 +8,13 @@ internal static class TableScene
     /// <summary>A scene with the scene flow, the coin and level bars and the controller on its camera.</summary>
     public static TestGame Open<T>(Action<T, SceneObject> build, GameSetup? setup = null) where T : Template, new()
     {
-        var game = TestGame.With(setup, ("Table", camera =>
+        void Table(SceneObject camera)
         {
             Bars();
             build(camera.Add<T>(), camera);
-        }), ("Next", camera => camera.Add<Template1>()));
+        }
+
+        var game = TestGame.With(setup, ("Table", Table), ("Next", camera => camera.Add<Template1>()));
         SavedData.Init();
         return game;
     }

@@ -113,7 +113,8 @@ public class RestaurantTests
 
     private static AnimationSettings Fade(PlayObj.Event slot) =>
         new("fade", "", speed: 2, amount: 100, repeat: 1, timeout: 0, random_timeout: false, start_timeout: false, invert: false,
-            invertTime: false, bounce: false, repeatInfinity: false, Vector2.Zero, Vector2.Zero, Vector2.Zero) { slot = slot };
+            invertTime: false, bounce: false, repeatInfinity: false, Vector2.Zero, Vector2.Zero, Vector2.Zero)
+        { slot = slot };
 
     /// <summary>A guest at the right with a card above, a plate, a clear button, a bin and a row of foods along the bottom.</summary>
     private static TestGame Kitchen(Action<Template48> settings, params (string Name, Food Type)[] menu)
