@@ -124,6 +124,36 @@ public class DragToTargetsTests
         Assert.Equal((10, Template.STAT_ENABLED), (Coins, game.Find<Template20>().state));
     }
 
+    [Fact]
+    public void A_coin_locked_item_is_bought_at_the_first_touch_and_comes_unlocked_on_the_next_visit()
+    {
+        using var game = Open<Template20>((scene, _) =>
+        {
+            new SceneObject("Pommelbee");
+            scene.sceneID = "20";
+            var apple = Picture("apple", "props/apple", AppleHome);
+            (apple.imgID, apple.lockedWithCoins) = (7, 15);
+            apple.With<Template20Draggable>();
+            Picture("spot", "props/apple", AppleSpot).With<Target>();
+        });
+        SavedData.SetInt("coins", 20);
+        var apple = game.RunFor(0.5f).Find<Template20Draggable>();
+        game.Drag(game.Find("apple/apple"), AppleSpot).Step(2);
+        AssertNear(AppleHome, apple.playObj.position.XY());
+        Assert.Equal(5, Coins);
+        Assert.Equal("7", SavedData.GetString("Scene_id_20_Purchased_Draggables", ""));
+
+        game.Drag(game.Find("apple"), AppleSpot).RunUntil(() => game.Find<Template20>().IsEnding, seconds: 2);
+        Assert.Equal(15, Coins);
+
+        game.Find<Template20>().RestartScene();
+        game.Step(2);
+        Assert.Equal(0, game.Find<Template20Draggable>().playObj.lockedWithCoins);
+        int before = Coins;
+        game.Drag(game.Find("apple"), AppleSpot).RunFor(1);
+        Assert.Equal(before + 10, Coins);
+    }
+
     /// <summary>An apple and a pear with their outlines, and a spare apple outline that nothing is meant for.</summary>
     private static TestGame Orchard() =>
         Open<Template20>((_, _) =>
