@@ -316,14 +316,16 @@ public sealed class Template48 : Template
     {
         orderFoods = [];
         int count = Chance.Range(minIngredientsAmount, maxIngredientsAmount + 1);
+
+        // Without stacking the plate holds one piece of each kind, and a longer order could never be served.
+        if (!stacking) count = Math.Min(count, menuFoods.Select(food => food.foodType).Distinct().Count());
         for (int i = 0; i < count; i++)
         {
-            // A menu without middle foods draws the middle of a tall order from all of them.
             var list = bottomFoods.Count == 0 || topFoods.Count == 0 ? [.. menuFoods]
                 : i == 0 ? bottomFoods
                 : i == count - 1 ? topFoods
                 : midFoods.Count > 0 ? midFoods
-                : [.. menuFoods];
+                : MiddleStandIns();
             if (list.Count > 0) RandomFood(i, i == 0 ? 0 : orderFoodOffsetY, list);
         }
 
@@ -341,6 +343,13 @@ public sealed class Template48 : Template
             DisableFoodsByType(Template48Food.FoodType.MID_FOOD);
             DisableFoodsByType(Template48Food.FoodType.TOP_FOOD);
         }
+    }
+
+    /// <summary>A menu without middle foods fills the middle of a tall order from the rest, but a bottom food only ever lies at the bottom.</summary>
+    private List<Template48Food> MiddleStandIns()
+    {
+        var standIns = menuFoods.Where(food => food.foodType != Template48Food.FoodType.BOTTOM_FOOD).ToList();
+        return standIns.Count > 0 ? standIns : [.. menuFoods];
     }
 
     private void RandomFood(int index, float offsetY, List<Template48Food> foods)

@@ -154,6 +154,24 @@ public class DragToTargetsTests
         Assert.Equal(before + 10, Coins);
     }
 
+    [Fact]
+    public void With_the_next_button_the_finished_scene_waits_for_its_tap()
+    {
+        using var game = Open<Template20>((scene, _) =>
+        {
+            scene.showNextButton = true;
+            Picture("apple", "props/apple", AppleHome).With<Template20Draggable>();
+            Picture("spot", "props/apple", AppleSpot).With<Target>();
+            Picture("btn_next", "ui/next", new(4, -3));
+        });
+        game.RunFor(0.5f).Drag(game.Find("apple"), AppleSpot).RunFor(1);
+        var scene = game.Find<Template20>();
+        Assert.Equal(Template.STAT_WAITING_NEXT, scene.state);
+
+        game.Tap("btn_next");
+        Assert.True(scene.IsEnding);
+    }
+
     /// <summary>An apple and a pear with their outlines, and a spare apple outline that nothing is meant for.</summary>
     private static TestGame Orchard() =>
         Open<Template20>((_, _) =>

@@ -105,6 +105,21 @@ public class RestaurantTests
         Assert.Equal((0, true), (Coins, Restaurant.IsEnding));
     }
 
+    [Fact]
+    public void A_tall_order_from_a_menu_without_middle_foods_fills_its_middle_from_the_whole_menu()
+    {
+        using var game = Kitchen(scene => (scene.clientsAmount, scene.minIngredientsAmount, scene.maxIngredientsAmount, scene.stacking) = (1, 3, 3, true),
+            ("biscuit", Food.BOTTOM_FOOD), ("cherry", Food.TOP_FOOD));
+        game.RunUntil(() => Restaurant.orderFoods != null, seconds: 3);
+        var order = OrderNames();
+        Assert.Equal(3, order.Count);
+        Assert.Equal(("biscuit", "cherry"), (order[0], order[2]));
+
+        foreach (string food in order) game.Tap(food);
+        game.Step(2);
+        Assert.Equal(10, Coins);
+    }
+
     private static Template48 Restaurant => Camera.Main.Get<Template48>()!;
 
     private static List<string> OrderNames() => [.. Restaurant.orderFoods!.Select(copy => copy.Owner.Name.Replace(" piece", ""))];
