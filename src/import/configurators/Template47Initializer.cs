@@ -24,6 +24,7 @@ public sealed class Template47Initializer : TemplateInitializerBase
         scene.showTimer = SceneSetting(xml, "progress_bar_type", "0") == "bar_time";
         bool draggable = SceneSetting(xml, "disable_dragging", "0") != "1";
         scene.wrong = Standard(WrongMarker).Create();
+        if (scene.showTimer) PlaceTimerBar();
 
         foreach (var playObj in PlayObjects())
         {

@@ -11,6 +11,7 @@ public sealed class Template55Initializer : TemplateInitializerBase
         var scene = (Template55)templateBase;
         scene.mustClickInSequence = SceneSetting(xml, "must_click_in_sequence", "1") == "1";
         if (SceneSetting(xml, "progress_bar_type", "0") == "bar_time") scene.timer = ContentValues.Whole(SceneSetting(xml, "game_time", "0"), "game_time");
+        if (scene.timer != 0) PlaceTimerBar();
         bool bringOnTop = (ImporterUtils.GetItemValue(xml, "bring_on_top", "value", "1") ?? "1") != "0";
 
         foreach (var playObj in PlayObjects())

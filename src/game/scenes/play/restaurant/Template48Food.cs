@@ -78,6 +78,9 @@ public sealed class Template48Food : Component
             (copy.clickSound, copy.endSound, copy.idleSound) = (playObj.clickSound, playObj.endSound, playObj.idleSound);
             (copy.startSound, copy.touchEndSound, copy.touchStartSound) = (playObj.startSound, playObj.touchEndSound, playObj.touchStartSound);
         });
+
+        // The scene places a new piece at once, before its play object has read its pose.
+        (pieceObj.position, pieceObj.scale, pieceObj.eulerAngles) = (piece.Transform.Position, piece.Transform.LocalScale, piece.Transform.Angles);
         if (particlePresetController != null)
         {
             var effects = piece.Add<ParticlePresetController>();

@@ -18,7 +18,9 @@ public class RestaurantTests
         {
             game.RunUntil(() => Restaurant.orderFoods != null, seconds: 3);
             Assert.Equal(["biscuit", "cherry"], OrderNames());
-            game.Tap("biscuit").Tap("cherry").Step(2);
+            game.Tap("biscuit");
+            AssertNear(PlateAt, Restaurant.spawnedFoods.Single().Transform.Position.XY());
+            game.Tap("cherry").Step(2);
             Assert.Equal((10 * (guest + 1), guest + 1), (Coins, Restaurant.clientServed));
         }
         game.RunUntil(() => Restaurant.IsEnding, seconds: 3);
