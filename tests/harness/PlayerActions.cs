@@ -69,10 +69,16 @@ public static class PlayerActions
     /// <summary>The middle of the object's collider or picture. A child can't touch what is off the screen, and neither can a test.</summary>
     public static Vector2 TouchPoint(SceneObject target)
     {
+        var point = CentreOf(target);
+        return Camera.Main.View.Contains(point) ? point : throw new InvalidOperationException($"\"{target.Name}\" is off the screen, at {point}.");
+    }
+
+    /// <summary>Where <see cref="TouchPoint"/> would touch, on the screen or off it: on the picture, even where the middle of its bounds is not.</summary>
+    public static Vector2 CentreOf(SceneObject target)
+    {
         var collider = target.Get<Collider>();
         var point = (collider?.Bounds ?? target.Get<Renderer>()?.Bounds)?.Centre ?? target.Transform.Position.XY();
-        if (collider != null && !collider.Contains(point)) point = NearestInside(collider, point);
-        return Camera.Main.View.Contains(point) ? point : throw new InvalidOperationException($"\"{target.Name}\" is off the screen, at {point}.");
+        return collider != null && !collider.Contains(point) ? NearestInside(collider, point) : point;
     }
 
     /// <summary>The middle of a banana's bounds is not on the banana: the point of a fine grid over it nearest to the middle.</summary>
