@@ -11,10 +11,10 @@ public class SampleTableGamesTests
         { "Picnic (20)", "Meadow", true },
         { "Flower Delivery (21)", "Meadow", true },
         { "Fruit Rush (22)", "Meadow", true },
-        { "Friends Cards (23)", "House", true },
+        { "Friends Cards (23)", "Meadow", true },
         { "Hide and Seek (24)", "Meadow", false },
-        { "Bear Cafe (25)", "House", true },
-        { "Ladybird Pots (26)", "House", true },
+        { "Bear Cafe (25)", "Meadow", true },
+        { "Ladybird Pots (26)", "Meadow", true },
     };
 
     [Theory]
