@@ -172,6 +172,21 @@ public class DragToTargetsTests
         Assert.True(scene.IsEnding);
     }
 
+    [Fact]
+    public void When_the_countdown_runs_out_before_every_item_is_placed_the_scene_starts_over()
+    {
+        using var game = Open<Template20>((scene, _) =>
+        {
+            (scene.progressBarType, scene.timer) = (Template20.ProgressBarType.TIMER, 2);
+            Countdown();
+            Picture("apple", "props/apple", AppleHome).With<Template20Draggable>();
+            Picture("spot", "props/apple", AppleSpot).With<Target>();
+        });
+        var first = game.Step().Find<Template20>();
+        Assert.True(game.Find<Timer>().restartSceneOnTimerEnd);
+        game.RunUntil(() => Camera.MainOrNull?.Get<Template20>() is { } scene && scene != first, seconds: 4);
+    }
+
     /// <summary>An apple and a pear with their outlines, and a spare apple outline that nothing is meant for.</summary>
     private static TestGame Orchard() =>
         Open<Template20>((_, _) =>
