@@ -53,6 +53,42 @@ internal static class PictureScenes
             owner.Add<Tool>().layerRelation = relation;
         }, owner => owner.Require<Tool>());
 
+    /// <summary>A white square drawing with a black outline six pixels thick, cut in two halves by a line as thick.</summary>
+    public static Texture TwoRooms(int side = 200)
+    {
+        var texture = new Texture(side, side);
+        for (int y = 0; y < side; y++)
+        {
+            for (int x = 0; x < side; x++)
+            {
+                bool outline = x < 6 || y < 6 || x >= side - 6 || y >= side - 6 || Math.Abs(x - side / 2) < 3;
+                texture[x, y] = outline ? new Pixel(20, 20, 20) : Pixel.White;
+            }
+        }
+        return texture;
+    }
+
+    /// <summary>A picture with a collider and a play object, made with its components as a scene would have them.</summary>
+    public static T Drawing<T>(string name, Texture texture, Vector2 at, Action<T>? setUp = null) where T : Component, new() =>
+        Make(name, at, owner =>
+        {
+            owner.Add<SpriteRenderer>().Sprite = new Sprite(texture);
+            owner.Add<BoxCollider>();
+            owner.Add<PlayObj>();
+            owner.Add<T>(component => setUp?.Invoke(component));
+        }, owner => owner.Require<T>());
+
+    /// <summary>A palette of one unit by half a unit: red on the left, blue on the right, and a soft edge between them.</summary>
+    public static Texture RedAndBlue()
+    {
+        var texture = new Texture(100, 50);
+        for (int y = 0; y < 50; y++)
+        {
+            for (int x = 0; x < 100; x++) texture[x, y] = x < 48 ? Red : x < 52 ? Red with { A = 252 } : Blue;
+        }
+        return texture;
+    }
+
     /// <summary>A coin counter holding this many coins; coins are counted, not flown.</summary>
     public static CoinSystem Coins(int coins)
     {
