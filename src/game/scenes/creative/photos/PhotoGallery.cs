@@ -39,6 +39,9 @@ public sealed class PhotoGallery : Component
     /// <summary>Design pixels between neighbouring cards.</summary>
     [Stored] public int spacingBetweenPhotos = 10;
 
+    /// <summary>The click of the camera.</summary>
+    [Stored] public AudioClip? photoSound;
+
     /// <summary>The object whose x centres each photo; else "smart_obj", else the middle of the world.</summary>
     [Stored] public SceneObject? photoTarget;
 
@@ -75,7 +78,9 @@ public sealed class PhotoGallery : Component
     /// <summary>Photographs the scene, keeps the photo and shows it at the end of the strip.</summary>
     public void TakePhoto()
     {
+        // A gallery that was hidden until now has not looked for these yet.
         if (photos == null) LoadPhotos();
+        FindWhatToHide();
         playObjectsToHide = Scene.FindAll<PlayObj>().FindAll(playObj => playObj.hideInPhoto || playObj.isButton || playObj.subtype == ObjectSubType.TYPE_BUTTON);
         HideNotPhotogenicObjects(true);
         Texture photo;
@@ -91,6 +96,7 @@ public sealed class PhotoGallery : Component
         string path = Path.Join(PhotoFolder.Of(SceneId), PhotoFolder.NewName(SceneId, Clock.Now) + ".png");
         if (!PhotoFolder.Save(path, photo) || MakeCard("new photo") is not { } card) return;
         card.SetPhoto(photo, path);
+        if (photoSound != null) AudioPlayer.PlayAudioClip(photoSound, Owner.GetOrAdd<AudioSource>());
         photos!.Add(card);
         DisplayPhotos();
         card.PlayAnimation(TakenAnimation);
@@ -173,8 +179,7 @@ public sealed class PhotoGallery : Component
 
     protected override void OnStart()
     {
-        canvas = Scene.Find("Canvas");
-        barsContainer = Scene.Find<BarsContainer>();
+        FindWhatToHide();
         if (photos == null) LoadPhotos();
     }
 
@@ -185,6 +190,12 @@ public sealed class PhotoGallery : Component
         var view = scrollView.Bounds;
         var near = Rect.Around(view.Centre, view.Size * new Vector2(3, 1.5f));
         foreach (var card in photos.ToArray()) card.KeepLoaded(card.Rect.Bounds.Overlaps(near));
+    }
+
+    private void FindWhatToHide()
+    {
+        canvas ??= Scene.Find("Canvas");
+        barsContainer ??= Scene.Find<BarsContainer>();
     }
 
     private PhotoGalleryCard? MakeCard(string name)

@@ -119,4 +119,22 @@ public class PhotoGalleryTests
         Assert.Equal(6, gallery.photos!.Count);
         Assert.Equal(6, Directory.GetFiles(PhotoFolder.Of("5")).Length);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_house_map_shows_the_gallery_once_there_is_a_photo(bool photo)
+    {
+        var setup = new GameSetup
+        {
+            PrepareData = folder =>
+            {
+                if (!photo) return;
+                Directory.CreateDirectory(Path.Join(folder, "all_photos", "94"));
+                File.WriteAllBytes(Path.Join(folder, "all_photos", "94", "photo_1.png"), new Texture(4, 4).ToPng());
+            },
+        };
+        using var game = TestGame.Open("House", setup);
+        Assert.Equal(photo, game.All<PlayObj>().Exists(link => link.sceneLink == "Photo Gallery (95)"));
+    }
 }
