@@ -78,13 +78,13 @@ internal static class PictureScenes
             owner.Add<T>(component => setUp?.Invoke(component));
         }, owner => owner.Require<T>());
 
-    /// <summary>A palette of one unit by half a unit: red on the left, blue on the right, and a soft edge between them.</summary>
+    /// <summary>A palette of one unit by half a unit: red on the left, blue on the right, a soft edge between them and a dark rim on the right.</summary>
     public static Texture RedAndBlue()
     {
         var texture = new Texture(100, 50);
         for (int y = 0; y < 50; y++)
         {
-            for (int x = 0; x < 100; x++) texture[x, y] = x < 48 ? Red : x < 52 ? Red with { A = 252 } : Blue;
+            for (int x = 0; x < 100; x++) texture[x, y] = x < 48 ? Red : x < 52 ? Red with { A = 252 } : x < 92 ? Blue : new Pixel(30, 20, 10);
         }
         return texture;
     }

@@ -122,5 +122,6 @@ public sealed class Template43Layer : Component
         (firstChangedRow, lastChangedRow) = (int.MaxValue, -1);
     }
 
-    private static bool IsDark(Pixel pixel) => pixel.R <= DarkChannel && pixel.G <= DarkChannel && pixel.B <= DarkChannel;
+    /// <summary>Part of an outline, which no fill crosses.</summary>
+    internal static bool IsDark(Pixel pixel) => pixel.R <= DarkChannel && pixel.G <= DarkChannel && pixel.B <= DarkChannel;
 }

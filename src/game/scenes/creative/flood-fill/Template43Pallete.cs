@@ -12,8 +12,9 @@ public sealed class Template43Pallete : Component
         if (spriteRenderer == null || PicturePixel.UnderPointer(spriteRenderer) is not var (x, y)) return false;
         var pixel = spriteRenderer.Sprite!.Texture[x, y];
 
-        // Soft edges between the colours would give muddy mixtures.
-        if (pixel.A != 255) return true;
+        // Soft edges between the colours would give muddy mixtures, and a colour as dark as the outlines would turn the part
+        // that it fills into an outline for good.
+        if (pixel.A != 255 || Template43Layer.IsDark(pixel)) return true;
         Template43.fillColor = pixel;
         colorIndicator?.SetIndicatorColor(pixel, false);
         return true;

@@ -6,7 +6,7 @@ namespace Pommelbee.Tests;
 public class FloodFillTests
 {
     private static readonly Vector2 Left = new(-0.5f, 0), Right = new(0.5f, 0);
-    private static readonly Vector2 PaletteRed = new(-0.3f, -3), PaletteBlue = new(0.3f, -3), PaletteEdge = new(0, -3);
+    private static readonly Vector2 PaletteRed = new(-0.3f, -3), PaletteBlue = new(0.3f, -3), PaletteEdge = new(0, -3), PaletteOutline = new(0.45f, -3);
 
     [Fact]
     public void A_tap_fills_its_part_of_the_drawing_up_to_the_outline_and_no_further()
@@ -23,11 +23,11 @@ public class FloodFillTests
     }
 
     [Fact]
-    public void The_colour_is_the_one_under_the_finger_when_it_lets_go_and_soft_edges_choose_nothing()
+    public void The_colour_is_the_one_under_the_finger_when_it_lets_go_and_soft_edges_and_outlines_choose_nothing()
     {
         using var game = Scene(out var layer);
         game.Press(PaletteBlue).MoveTo(PaletteRed).Release().Tap(Left).Step(4);
-        game.Press(PaletteEdge).Release().Tap(Right).Step(4);
+        game.Press(PaletteEdge).Release().Tap(PaletteOutline).Tap(Right).Step(4);
         Assert.Equal([Red, Red], ColoursAt(Left, Right));
 
         game.Tap(PaletteBlue).Tap(Left).Step(4).Tap(Vector2.Zero).Step(4);
