@@ -58,6 +58,22 @@ public class BrushColouringTests
         Assert.All(row, pixel => Assert.Equal(new Pixel(0, 0, 255), pixel));
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f, 5f, 0f, 0f)]
+    [InlineData(1f, 0.5f, 0.5f, 255f, 125.5f, 125.5f)]
+    [InlineData(0.99f, 1f, 0f, 255f, 253f, 0f)]
+    public void The_magic_colour_rises_faster_than_it_falls_toward_red(float r, float g, float b, float red, float green, float blue)
+    {
+        using var game = Scene(out var layer);
+        game.Step();
+        (layer.isMagic, layer.selectorMagicColor) = (true, 0);
+        layer.SetColor(new Color(r, g, b));
+        layer.SetMagicColor(10);
+
+        var colour = layer.selectedColor;
+        Assert.Equal((red, green, blue), (MathF.Round(colour.R * 255, 1), MathF.Round(colour.G * 255, 1), MathF.Round(colour.B * 255, 1)));
+    }
+
     [Fact]
     public void Clearing_brings_the_picture_back_and_keeps_the_colour()
     {

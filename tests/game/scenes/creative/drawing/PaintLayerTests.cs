@@ -115,4 +115,25 @@ public class PaintLayerTests
 
         Assert.Equal([Blue, Red, Black], ColoursAt(new(-1, 0.5f), new(1, 0.5f), new(1, -0.5f)));
     }
+
+    [Fact]
+    public void The_next_button_keeps_the_picture_as_painted_for_later_scenes()
+    {
+        using var game = Stage();
+        var layer = PaintLayer(Picture(Red, Vector2.Zero, 2, 2));
+        Brush(BrushHome, radius: 0.6f);
+        Make("frame", Vector2.Zero, owner =>
+        {
+            owner.Add<SpriteRenderer>().Sprite = PlayObjects.Plain(Pixel.White with { A = 0 }, 2, 2, 100);
+            owner.Add<PlayObj>(frame => (frame.subtype, frame.imgID) = (ObjectSubType.TYPE_SMART_OBJECT, 500));
+        }, owner => owner);
+        var next = PlayObjects.Square("btn_next", new(4, -3));
+        Camera.Main.Owner.Add<Template40>().autoCompleteLayers = false;
+        game.Step().Press(BrushHome).SlideTo(new(-0.5f, -0.8f), 6).SlideTo(new(-0.5f, 0.8f), 6).Release();
+        game.Tap(next.Owner);
+
+        var kept = Texture.FromPng(Files.ReadBytes(Files.DataPath("smart", "smartObj_500.png")))!;
+        Assert.Equal((Red, 0), (kept[kept.Width / 4, kept.Height / 2], kept[kept.Width * 7 / 8, kept.Height / 2].A));
+        Assert.False(layer.isDone);
+    }
 }

@@ -28,6 +28,30 @@ public class PhotoGalleryTests
         Assert.Equal(Pixel.White, ColoursAt(new Vector2(-3, -3))[0]);
     }
 
+    [Theory]
+    [InlineData(1024, 768, 0f, 768, 128)]
+    [InlineData(1024, 768, 5f, 768, 256)]
+    [InlineData(1024, 768, -5f, 768, 0)]
+    [InlineData(768, 1024, 0f, 576, 0)]
+    public void A_photo_is_a_square_as_high_as_the_design_around_its_target_and_inside_the_screen(int width, int height, float target, int side, int left)
+    {
+        using var game = Stage(new GameSetup { Width = width, Height = height });
+        var marker = PlayObjects.Square("photo_target", new Vector2(target, 0));
+        Camera.Main.Owner.Add<Template43>().sceneID = "21";
+        var gallery = Gallery.Make(game);
+        gallery.photoTarget = marker.Owner;
+        game.Step(3);
+        var marked = Camera.Main.ToScreen(marker.Transform.Position.XY());
+        gallery.TakePhoto();
+
+        var photo = Texture.FromPng(File.ReadAllBytes(gallery.photos![0].path))!;
+        Assert.Equal((side, side), (photo.Width, photo.Height));
+        float shrink = (float)side / Math.Min(width, height);
+        var inPhoto = new Vector2(marked.X - left, marked.Y) * shrink;
+        Assert.Equal(Pixel.White, photo[(int)inPhoto.X, (int)inPhoto.Y]);
+        Assert.Equal(Black, photo[(int)inPhoto.X, (int)(inPhoto.Y + 70 * shrink)]);
+    }
+
     [Fact]
     public void Photos_taken_in_the_same_second_keep_one_file_each()
     {
