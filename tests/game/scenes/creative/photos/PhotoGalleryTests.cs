@@ -129,6 +129,20 @@ public class PhotoGalleryTests
     }
 
     [Fact]
+    public void The_next_button_answers_through_the_strip_that_covers_it()
+    {
+        using var game = Stage();
+        var next = PlayObjects.Square("btn_next", new(4.5f, 2));
+        var scene = Camera.Main.Owner.Add<Template43>();
+        var gallery = Gallery.Make(game);
+        game.Step(2);
+        Assert.True(Physics.FrontMostAt(next.Transform.Position.XY())!.Owner.IsWithin(gallery.Owner));
+
+        game.Tap(next.Owner);
+        Assert.True(scene.IsEnding);
+    }
+
+    [Fact]
     public void Dragging_the_strip_from_a_remove_button_removes_nothing()
     {
         using var game = Stage();
