@@ -112,11 +112,13 @@ public sealed class PhotoGallery : Component
         {
             var card = photos[i];
             card.Transform.LocalPosition = positions[i].WithZ(card.Transform.LocalPosition.Z);
-            float turn = photos.Count == 1 ? Chance.Value * OneCardTurnDegrees : Chance.Value * 2 * CardTurnDegrees - CardTurnDegrees;
-            card.Transform.LocalAngles = new Vector3(0, 0, turn);
+
+            // Each card keeps its tilt and tint, so that a new photo leaves the others lying as they were.
+            card.tilt ??= photos.Count == 1 ? Chance.Value * OneCardTurnDegrees : Chance.Value * 2 * CardTurnDegrees - CardTurnDegrees;
+            card.Transform.LocalAngles = new Vector3(0, 0, card.tilt.Value);
             if (photos.Count > 1)
             {
-                card.frame.OrNull()?.Color = Chance.Pick(colors);
+                card.frame.OrNull()?.Color = card.tint ??= Chance.Pick(colors);
                 card.StopAnimator();
             }
         }

@@ -36,6 +36,10 @@ public sealed class PhotoGalleryCard : Component
     /// <summary>Where a moving card is going, along the strip.</summary>
     public float posX;
 
+    /// <summary>The turn and frame colour that the strip gave the card when it was first laid out.</summary>
+    public float? tilt;
+    public Pixel? tint;
+
     private Texture? thumbnail;
     private Task<Texture?>? loading;
 
