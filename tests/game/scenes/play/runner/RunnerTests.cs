@@ -121,11 +121,11 @@ public class RunnerTests
         var runner = game.Find<Template26>();
         game.RunUntil(() => runner.roadObjects.Count > 0, seconds: 1);
         var item = runner.roadObjects[0];
-        var entry = item.Transform.Position.XY();
+        var entry = item.playObj!.position.XY();
         Assert.False(Camera.Main.View.Overlaps(item.Get<Renderer>()!.Bounds));
 
         game.RunFor(1);
-        PlayObjects.AssertNear(entry + new Vector2(dx, dy), item.Transform.Position.XY(), 0.04f);
+        PlayObjects.AssertNear(entry + new Vector2(dx, dy), item.playObj.position.XY(), 0.04f);
     }
 
     [Fact]
