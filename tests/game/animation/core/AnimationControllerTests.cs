@@ -19,7 +19,8 @@ public sealed class AnimationControllerTests
                 Kind("fade", CORRECT, new() { invert = true }),
                 Kind("fade", WRONG, new() { invert = true }),
                 Kind("fade", NONE, new() { invert = true }));
-        }));
+        }
+        ));
         var controller = game.Step().Find<ScriptedAnimationController>();
         Assert.Equal(0, controller.Alpha());
 

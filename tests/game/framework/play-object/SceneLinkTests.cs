@@ -13,7 +13,8 @@ public class SceneLinkTests
             var link = Picture("link", "props/apple", Vector2.Zero, link => link.sceneLink = "Pond");
             link.clickSound.audioClip = PlayObjects.Sound("click");
             new SceneObject("lock", link.Owner).Add<LockObject>(padlock => (padlock.m_lockType, padlock.price_ads) = (LockObject.LockType.AD, 1));
-        }), ("Pond", AddFlow));
+        }
+        ), ("Pond", AddFlow));
         game.RunFor(1).Tap("link").RunFor(2);
         Assert.True(game.IsIn("Garden"));
         Assert.Null(game.Find<PlayObj>().clickSound.source);
@@ -33,11 +34,13 @@ public class SceneLinkTests
             Picture("smart_obj", "props/plate", plate, smart => (smart.subtype, smart.imgID) = (ObjectSubType.TYPE_SMART_OBJECT, 7));
             Picture("apple", "props/apple", onThePlate, apple => apple.shouldDrawIntoSmart = true);
             Picture("link", "props/ball", new(3, 0), link => link.sceneLink = "Picnic");
-        }), ("Picnic", camera =>
+        }
+        ), ("Picnic", camera =>
         {
             AddFlow(camera);
             Picture("smart_obj", "props/plate", plate, smart => smart.smartObjectID = 7);
-        }));
+        }
+        ));
         SavedData.Init();
         var apple = game.RunFor(1).PixelAt(onThePlate);
         Assert.NotEqual(apple, game.PixelAt(new Vector2(0, 3)));
