@@ -49,10 +49,8 @@ public class WhackAMoleTests
         game.Tap(mole).Tap(mole);
         Assert.Equal(1, Coins);
         game.RunFor(0.15f);
-        Assert.Equal(mole.initialPosition, mole.playObj.position);
         Assert.False(mole.IsVisible());
-        game.RunFor(0.5f);
-        Assert.Equal(mole.initialPosition, mole.playObj.position);
+        for (int frame = 0; frame < 60; frame++) Assert.Equal(mole.initialPosition, game.Step().Find<Template38>().layers[0].playObj!.position);
     }
 
     [Theory]
