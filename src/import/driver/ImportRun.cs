@@ -67,6 +67,7 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         });
         _ = new ResourcesInitializer(document.Resources);
         var scenes = RegisterScenes(document);
+        var completions = CompletionTable.Collect(scenes);
 
         string staging = ImporterConfig.IMPORTED_DATA_FOLDER + "Scenes.building/";
         if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
@@ -77,7 +78,7 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
             Show($"Building {name}", (double)BuiltScenes.Count / scenes.Count, ref shown);
             try
             {
-                SceneInitializer.Build(source, id, name);
+                SceneInitializer.Build(source, id, name, completions);
                 File.WriteAllText(Path.Join(staging, name + Scenes.Extension), SceneWriter.WriteScene(Scene.Roots));
             }
             finally

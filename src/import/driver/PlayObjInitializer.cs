@@ -167,13 +167,12 @@ public sealed class PlayObjInitializer
 
     private void CompletionRule(PlayObj playObj, XMLNode node)
     {
-        foreach (var rule in node.GetChild("settings")?.children.Where(child => child.GetParameter("keyword", "") == "on_scene_complete") ?? [])
+        foreach (var rule in CompletionTable.Rules(node))
         {
-            string scenes = rule.GetChildWithParameter("name", "scenes")?.GetParameter("value", "") ?? "";
-            string action = rule.GetChildWithParameter("name", "action")?.GetParameter("value", "") ?? "";
-            foreach (string id in scenes.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) context.SceneName(id, "on_scene_complete");
+            string scenes = CompletionTable.SceneList(rule);
+            foreach (string id in scenes.Split(';')) context.SceneName(id, CompletionTable.RuleKey);
             (playObj.actionOnSceneCompleteSCENES ??= []).Add(scenes);
-            (playObj.actionOnSceneCompleteACTIONS ??= []).Add(action);
+            (playObj.actionOnSceneCompleteACTIONS ??= []).Add(rule.GetChildWithParameter("name", "action")?.GetParameter("value", "") ?? "");
         }
     }
 

@@ -11,7 +11,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
     private static readonly Vector3 CameraPosition = new(0, 0, -10);
 
     /// <exception cref="ContentException">The content can't be built; the message names the scene, the object and the key.</exception>
-    public static void Build(SceneSource source, string id, string name)
+    public static void Build(SceneSource source, string id, string name, CompletionTable completions)
     {
         var node = source.Node;
         var context = new SceneContext(id, name, source.File);
@@ -28,9 +28,12 @@ public sealed class SceneInitializer : TemplateInitializerBase
         camera.Add<Camera>();
         var controller = (TemplateBase)camera.Add(controllerClass);
         controller.sceneID = id;
+        completions.Fill(camera.Add<SceneLockData>());
         ReadSceneSettings(controller, node, context);
 
         foreach (string standard in StandardObjects.EveryScene) context.Standard(standard, null);
+        var flow = Scene.Find<GameManager>(includeInactive: true)!.Owner;
+        foreach (string standard in StandardObjects.UnderSceneFlow) context.Standard(standard, flow);
         var builder = new PlayObjInitializer(context);
         foreach (var objectNode in node.GetChild("objects")?.children ?? []) builder.Build(objectNode, null);
         context.Object = null;
