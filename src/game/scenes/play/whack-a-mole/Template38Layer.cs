@@ -125,7 +125,7 @@ public sealed class Template38Layer : Component
             return;
         }
 
-        // The start animation brings the mole in, but only over renderers that are on.
+        // The start animation brings the mole in, but only over renderers that are on; without one they show it.
         mesh?.Enabled = true;
         sprite?.Enabled = true;
         PlayStartEndAnimation(true);
@@ -133,7 +133,7 @@ public sealed class Template38Layer : Component
 
     private void Hide()
     {
-        if (customShowingUpMethod) SetVisible(false);
+        if (customShowingUpMethod || playObj?.HasAnimationSlot(PlayObj.Event.END) != true) SetVisible(false);
         else PlayStartEndAnimation(false);
     }
 }

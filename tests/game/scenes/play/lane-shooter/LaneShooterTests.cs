@@ -5,6 +5,14 @@ namespace Pommelbee.Tests;
 
 public class LaneShooterTests
 {
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void Bubble_Bee_is_played_to_its_end_and_pays(int width, int height)
+    {
+        Assert.True(SampleScenes.PlayToTheEnd(new BubbleBeePlayer(), width, height) >= 10);
+    }
+
     private static readonly Vector2 Start = new(-3, -1);
 
     [Theory]

@@ -9,6 +9,14 @@ public class PassingObjectsTests
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1920, 1080)]
+    public void Falling_Fruit_is_played_to_its_end_and_pays(int width, int height)
+    {
+        Assert.True(SampleScenes.PlayToTheEnd(new FallingFruitPlayer(), width, height) >= 10);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
     public void Tapping_the_good_ones_as_they_pass_pays_and_the_scene_ends_after_the_last(int width, int height)
     {
         using var game = TestGame.With(new GameSetup { Width = width, Height = height }, ("Passing", Scene())).Opened();

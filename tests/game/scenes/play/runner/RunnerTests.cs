@@ -5,6 +5,14 @@ namespace Pommelbee.Tests;
 
 public class RunnerTests
 {
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void Bee_Flight_is_played_to_its_end_and_pays(int width, int height)
+    {
+        Assert.True(SampleScenes.PlayToTheEnd(new BeeFlightPlayer(), width, height) >= 10);
+    }
+
     private static readonly Vector2 Start = new(-3, -2);
 
     [Theory]

@@ -8,6 +8,14 @@ public class SlicingTests
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1920, 1080)]
+    public void Fruit_Salad_is_played_to_its_end_and_pays(int width, int height)
+    {
+        Assert.True(SampleScenes.PlayToTheEnd(new FruitSaladPlayer(), width, height) >= 10);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
     public void Swiping_across_what_is_thrown_cuts_it_in_two_and_pays_until_the_time_is_up(int width, int height)
     {
         using var game = TestGame.With(new GameSetup { Width = width, Height = height }, ("Slicing", Scene())).Opened();

@@ -8,6 +8,14 @@ public class WhackAMoleTests
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1920, 1080)]
+    public void Mole_Garden_is_played_to_its_end_and_pays(int width, int height)
+    {
+        Assert.True(SampleScenes.PlayToTheEnd(new MoleGardenPlayer(), width, height) >= 10);
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
     public void Tapping_the_moles_that_come_up_pays_while_the_bar_follows_the_time_to_the_end(int width, int height)
     {
         using var game = TestGame.With(new GameSetup { Width = width, Height = height }, ("Moles", Scene())).Opened();
