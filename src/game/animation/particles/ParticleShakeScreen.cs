@@ -1,50 +1,62 @@
 using Builder;
 
-/// <summary>
-/// Jolts the scene up and down for a moment, then puts the background and the scrolling strips back. Play objects return to
-/// their own pose in their next step, so a jolt shows for the frame in which it is made.
-/// </summary>
+/// <summary>Jolts the scene up and down for a moment, then puts the background and the scrolling strips back in place.</summary>
 public sealed class ParticleShakeScreen : ParticleWrapper
 {
     public const float EFFECT_TIME = 0.2f;
     public const string DEFAULT_BACKGROUND_NAME = "bg";
 
-    /// <summary>What <see cref="ParticleWrapper.amount"/> is divided by to give the largest jolt in units.</summary>
-    private const float AmountPerUnit = 100;
+    /// <summary>Seconds between jolts at a <see cref="ParticleWrapper.speed"/> of 1.</summary>
+    private const float SecondsPerJoltAtRate1 = 0.01f;
 
-    /// <summary>What the configured rate is divided into to give the seconds between jolts.</summary>
-    private const float RateSeconds = 0.01f;
+    /// <summary>Units of the largest jolt in one of <see cref="ParticleWrapper.amount"/>.</summary>
+    private const float UnitsPerAmount = 0.01f;
 
-    private readonly List<SceneObject> m_objects = [];
-    private readonly List<SceneObject> movingImages = [];
-    private SceneObject? m_background;
-    private bool m_playing, m_hasObjects, m_hasBackground;
-    private float m_magnitude, m_timeLeftEffect, m_timeLeftShake;
-    private Vector3 m_positionDelta;
+    public bool m_playing;
+    public bool m_hasObjects;
+    public bool m_hasBackground;
 
-    public bool isPlaying => m_playing;
+    /// <summary>The largest jolt, in units.</summary>
+    public float m_magnitude;
 
-    /// <summary>Starts a shake, or starts it over.</summary>
-    public new void Play() => (m_playing, m_timeLeftEffect, m_timeLeftShake, m_positionDelta) = (true, EFFECT_TIME, speed, Vector3.Zero);
+    public float m_timeLeftEffect;
+    public float m_timeLeftShake;
 
-    /// <summary>Leaves everything where the last jolt put it.</summary>
+    /// <summary>The jolt that is applied now.</summary>
+    public Vector3 m_positionDelta;
+
+    public List<SceneObject> m_objects = [];
+    public SceneObject? m_background;
+    public SceneObject[] movingImages = [];
+
+    /// <summary>The scroll axis last read from a strip.</summary>
+    public bool horizontal;
+
+    /// <summary>Starts a shake, or starts the running one over.</summary>
+    public new void Play()
+    {
+        m_playing = true;
+        m_timeLeftEffect = EFFECT_TIME;
+        m_timeLeftShake = speed;
+        m_positionDelta = Vector3.Zero;
+    }
+
+    /// <summary>Ends the shake where it stands.</summary>
     public new void Stop() => m_playing = false;
 
-    // The shake uses neither an emitter nor an animator.
-    protected override void OnCreate()
-    {
-    }
+    /// <summary>Nothing: the shake has neither emitter nor animator.</summary>
+    protected override void OnCreate() { }
 
     protected override void OnStart()
     {
         m_playing = false;
-        speed = RateSeconds / speed;
-        m_magnitude = amount / AmountPerUnit;
+        speed = 1 / speed * SecondsPerJoltAtRate1;
+        m_magnitude = amount * UnitsPerAmount;
     }
 
     protected override void OnLateFrame()
     {
-        if (!m_hasObjects) CollectObjects();
+        if (!m_hasObjects) FindObjects();
         if (!m_playing) return;
 
         if (m_timeLeftEffect > 0)
@@ -52,57 +64,56 @@ public sealed class ParticleShakeScreen : ParticleWrapper
             if (m_timeLeftShake <= 0)
             {
                 m_positionDelta = new Vector3(0, Chance.Range(-m_magnitude, m_magnitude), 0) - m_positionDelta;
-                MoveObjects(m_positionDelta);
+                Move(m_positionDelta);
                 m_timeLeftShake = speed;
             }
             m_timeLeftShake -= Clock.Delta;
         }
         else
         {
-            MoveObjects(-m_positionDelta);
-            PutBack();
-            m_playing = false;
+            EndShake();
         }
         m_timeLeftEffect -= Clock.Delta;
     }
 
-    private void CollectObjects()
+    private void FindObjects()
     {
-        if (Template.activeInstance is not { objects.Length: > 0 } controller) return;
-        foreach (var playObj in controller.objects)
-        {
-            if (playObj.Exists() && !controller.buttons.Contains(playObj)) m_objects.Add(playObj.Owner);
-        }
-        movingImages.AddRange(Scene.FindTagged(MovingImage.PieceTag));
-        foreach (var strip in movingImages)
-        {
-            if (!m_objects.Contains(strip)) m_objects.Add(strip);
-        }
+        if (Template.activeInstance is not { HasFoundObjects: true } controller) return;
+
+        m_objects = [.. controller.objects.Where(playObj => playObj.Exists() && !controller.buttons.Contains(playObj)).Select(playObj => playObj.Owner)];
+        movingImages = [.. Scene.FindTagged(MovingImage.PieceTag)];
+        foreach (var strip in movingImages.Where(strip => !m_objects.Contains(strip))) m_objects.Add(strip);
+
         m_background = Scene.Find(DEFAULT_BACKGROUND_NAME);
-        if (m_background != null) m_objects.Add(m_background);
-        m_hasBackground = m_background != null;
+        if (m_background != null)
+        {
+            // Also when it is a play object already: then it shakes twice as far.
+            m_objects.Add(m_background);
+            m_hasBackground = true;
+        }
         m_hasObjects = true;
     }
 
-    private void MoveObjects(Vector3 delta)
+    /// <summary>Objects with a parent go with it. Lost ones are skipped: scenes hide what they lose, but one may be destroyed.</summary>
+    private void Move(Vector3 delta)
     {
         foreach (var target in m_objects)
         {
-            // Lost objects are passed over; the scenes that shake hide theirs rather than destroy them.
             if (target.Exists() && target.Parent == null) target.Transform.Position += delta;
         }
     }
 
-    private void PutBack()
+    private void EndShake()
     {
-        if (m_hasBackground && m_background.Exists()) m_background!.Transform.Position = Vector3.Zero;
-        bool horizontal = false;
-        foreach (var strip in movingImages)
+        Move(-m_positionDelta);
+        if (m_hasBackground && m_background.Exists()) m_background.Transform.Position = Vector3.Zero;
+        foreach (var piece in movingImages)
         {
-            if (!strip.Exists()) continue;
-            if (strip.Get<MovingImage>() is { } scrolling) horizontal = scrolling.horizontal;
-            var place = strip.Transform.LocalPosition;
-            strip.Transform.LocalPosition = horizontal ? place with { Y = 0 } : place with { X = 0 };
+            if (!piece.Exists()) continue;
+            if (piece.Get<MovingImage>() is { } strip) horizontal = strip.horizontal;
+            var place = piece.Transform.LocalPosition;
+            piece.Transform.LocalPosition = horizontal ? place with { Y = 0 } : place with { X = 0 };
         }
+        m_playing = false;
     }
 }

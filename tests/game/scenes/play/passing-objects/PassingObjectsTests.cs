@@ -42,7 +42,7 @@ public class PassingObjectsTests
         using var game = TestGame.With(("Passing", Scene(scene => scene.roadObjectsData = scene.roadObjectsData[1..]))).Opened();
         var scene = game.Step().Find<Template37>();
         game.RunFor(1.5f).Tap(scene.roadObjects[0]);
-        Assert.True(game.Find<ParticleShakeScreen>().isPlaying);
+        Assert.True(game.Find<ParticleShakeScreen>().m_playing);
         Assert.Equal((0, 0), (Coins, Experience));
     }
 

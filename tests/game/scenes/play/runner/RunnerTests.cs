@@ -40,7 +40,7 @@ public class RunnerTests
 
         game.RunUntil(() => player.livesLeft == 2, seconds: 4);
         Assert.Equal((true, true, false), (icons[0].IsActive, icons[1].IsActive, icons[2].IsActive));
-        Assert.True(game.Find<ParticleShakeScreen>().isPlaying);
+        Assert.True(game.Find<ParticleShakeScreen>().m_playing);
 
         game.RunUntil(() => player.state == Template26Player.STAT_FAILED, seconds: 8);
         var before = game.Find<Template26>();
