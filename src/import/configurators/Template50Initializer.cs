@@ -9,10 +9,10 @@ public sealed class Template50Initializer : TemplateInitializerBase
     /// <summary>Where the shot waits, out of sight, and which way it flies, for each way the player may fire.</summary>
     private static readonly Dictionary<int, Vector3> FireDirections = new()
     {
-        [0] = Vector3.UnitX,
-        [180] = -Vector3.UnitX,
-        [90] = -Vector3.UnitY,
-        [270] = Vector3.UnitY,
+        [0] = new(1, 0, 0),
+        [180] = new(-1, 0, 0),
+        [90] = new(0, -1, 0),
+        [270] = new(0, 1, 0),
     };
 
     private const float ShotWaitsUnits = 10;
