@@ -160,6 +160,7 @@ public sealed class Template41Layer : SliceableTemplate
         playObj ??= Get<PlayObj>();
         spriteRenderer ??= Get<SpriteRenderer>();
         rb ??= Get<Body>();
+        particles ??= Get<ParticlePresetController>();
         if (rb != null) (rb.Kind, rb.GravityScale, rb.AngularDrag, rb.Mass) = (BodyKind.Kinematic, 1, 0.1f, 1);
         audioSource = Owner.Add<AudioSource>();
         camera = Camera.Main;

@@ -83,9 +83,13 @@ public class RunnerTests
         game.RunFor(1);
         Assert.Equal(Start.Y, player.Transform.Position.Y, 3);
 
-        game.Press(Vector2.Zero).RunFor(0.5f);
-        Assert.True(player.Transform.Position.Y > Start.Y + 0.5f);
-        game.RunFor(3);
+        game.HoldKey(Key.Space, true).RunFor(0.5f);
+        float risen = player.Transform.Position.Y;
+        Assert.True(risen > Start.Y + 0.5f);
+        game.HoldKey(Key.Space, false).RunFor(0.3f);
+        Assert.True(player.Transform.Position.Y < risen);
+
+        game.Press(Vector2.Zero).RunFor(3);
         float top = Camera.Main.View.Top;
         Assert.InRange(player.boxCollider!.Bounds.Top, top - 0.3f, top + 0.3f);
 
