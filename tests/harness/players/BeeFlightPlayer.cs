@@ -8,13 +8,17 @@ public sealed class BeeFlightPlayer : IScenePlayer
     /// <summary>How far ahead of the bee, in units, a hop begins: a jump lasts about a second at the road's four units a second.</summary>
     private const float HopOverAt = 2.1f, HopUpAt = 1.3f;
 
+    /// <summary>Longer than any round of the scene: a scene that never ends is left to its test to find.</summary>
+    private const float PatienceSeconds = 300;
+
     public string SceneName => "Bee Flight (70)";
 
     public void Play(TestGame game)
     {
+        float giveUp = Clock.Time + PatienceSeconds;
         var runner = game.Find<Template26>();
         var bee = game.Find<Template26Player>();
-        while (!runner.IsEnding && game.IsIn(SceneName) && Clock.Time < 600)
+        while (runner.Exists() && !runner.IsEnding && game.IsIn(SceneName) && Clock.Time < giveUp)
         {
             var ahead = runner.roadObjects.Where(item => !item.collected && item.Transform.Position.X > bee.Transform.Position.X)
                 .MinBy(item => item.Transform.Position.X);

@@ -8,6 +8,9 @@ public sealed class BubbleBeePlayer : IScenePlayer
     /// <summary>In units: a cloud closer than this ahead would hit the bee before its bubbles could pop it.</summary>
     private const float TooClose = 2.2f;
 
+    /// <summary>Longer than any round of the scene: a scene that never ends is left to its test to find.</summary>
+    private const float PatienceSeconds = 300;
+
     public string SceneName => "Bubble Bee (72)";
 
     /// <summary>Where to hold the finger: in the lane of the nearest good object ahead, unless a cloud is about to come by there.</summary>
@@ -29,10 +32,11 @@ public sealed class BubbleBeePlayer : IScenePlayer
 
     public void Play(TestGame game)
     {
+        float giveUp = Clock.Time + PatienceSeconds;
         var scene = game.Find<Template50>();
         var bee = game.Find<Template50Player>();
         game.Press(bee.Transform.Position.XY());
-        while (!scene.IsEnding && game.IsIn(SceneName) && Clock.Time < 600) game.MoveTo(Aim(scene, bee));
+        while (scene.Exists() && !scene.IsEnding && game.IsIn(SceneName) && Clock.Time < giveUp) game.MoveTo(Aim(scene, bee));
         game.Release();
     }
 }

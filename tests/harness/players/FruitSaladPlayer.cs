@@ -5,12 +5,16 @@ namespace Pommelbee.Harness;
 /// <summary>Swipes across each piece of fruit as it rises into sight, and leaves the ball alone.</summary>
 public sealed class FruitSaladPlayer : IScenePlayer
 {
+    /// <summary>Longer than any round of the scene: a scene that never ends is left to its test to find.</summary>
+    private const float PatienceSeconds = 300;
+
     public string SceneName => "Fruit Salad (73)";
 
     public void Play(TestGame game)
     {
+        float giveUp = Clock.Time + PatienceSeconds;
         var scene = game.Find<Template41>();
-        while (!scene.IsEnding && game.IsIn(SceneName) && Clock.Time < 600)
+        while (scene.Exists() && !scene.IsEnding && game.IsIn(SceneName) && Clock.Time < giveUp)
         {
             var view = Camera.Main.View;
             var fruit = scene.objects_in_stage.Find(layer => layer is { sliced: false, layerState: Template41Layer.State.STATE_LAUNCHED }
