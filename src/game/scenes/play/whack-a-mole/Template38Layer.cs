@@ -6,6 +6,8 @@ using Builder;
 /// </summary>
 public sealed class Template38Layer : Component
 {
+    private const string ShowingUpRoutine = "ShowingUpRoutine";
+
     [Stored] public Template38? template38;
     [Stored] public PlayObj? playObj;
     [Stored] public Collider? collider;
@@ -41,8 +43,6 @@ public sealed class Template38Layer : Component
     /// <summary>How far the running move has come, from 0 to 1.</summary>
     public float mole_time_mark;
     public bool visible;
-
-    private const string ShowingUpRoutine = "ShowingUpRoutine";
 
     public bool IsVisible() => visible;
 
