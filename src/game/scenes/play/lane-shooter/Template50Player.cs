@@ -59,10 +59,11 @@ public sealed class Template50Player : Component
 
     public int liveImgID => lives?.ImageId ?? 0;
 
-    /// <summary>Fires when the timer allows; false when it doesn't or there is nothing to fire.</summary>
+    /// <summary>Fires when the timer allows; false when it doesn't or there is nothing that could fly.</summary>
     public bool ShootBullet()
     {
-        if (fireTimer > 0 || !bullet.Exists()) return false;
+        // A shot without a way to fly would never come back to the pool, and a new one would be made for every shot.
+        if (fireTimer > 0 || !bullet.Exists() || bullet.fireDirection == Vector3.Zero) return false;
         fireTimer = fireRate;
 
         Template50Bullet shot;
