@@ -91,6 +91,9 @@ public sealed class Template50Player : Component
         (minPosition, maxPosition) = (view.Min + size / 2, view.Max - size / 2);
     }
 
+    /// <inheritdoc cref="LifeIcons.SortByZ"/>
+    public static int SortByZ(SceneObject a, SceneObject b) => LifeIcons.SortByZ(a, b);
+
     public void RestartScene()
     {
         GameManager.LoadSceneAtOnce(Scene.Name);

@@ -27,7 +27,17 @@ public sealed class LifeIcons
 
     public IReadOnlyList<SceneObject> Icons => icons;
 
-    public static LifeIcons InScene() => new([.. Scene.FindTagged(Tag).OrderByDescending(icon => icon.Transform.Position.Z)]);
+    /// <summary>Every icon of the scene, the one with the largest z first.</summary>
+    public static LifeIcons InScene()
+    {
+        var icons = Scene.FindTagged(Tag);
+        icons.Sort(SortByZ);
+        icons.Reverse();
+        return new(icons);
+    }
+
+    /// <summary>Orders objects by their z, the smallest first.</summary>
+    public static int SortByZ(SceneObject a, SceneObject b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z);
 
     /// <summary>Whether a road object's picture is that of a life.</summary>
     public bool IsLife(PlayObj? roadObject) => HasAny && roadObject != null && roadObject.imgID == ImageId;

@@ -71,6 +71,9 @@ public sealed class Template26Player : Component
         playObj.PauseSkeletonAnimation(disable);
     }
 
+    /// <inheritdoc cref="LifeIcons.SortByZ"/>
+    public static int SortByZ(SceneObject a, SceneObject b) => LifeIcons.SortByZ(a, b);
+
     public void FinishMovements() => state = STAT_FINISHED;
 
     public void RestartScene()
