@@ -52,6 +52,34 @@ public class RunnerTests
     }
 
     [Fact]
+    public void A_good_object_with_the_life_picture_brings_back_the_life_that_went_last_and_no_more()
+    {
+        using var game = TestGame.With(("Runner", Scene(runner =>
+        {
+            runner.roadObjTime = 1000;
+            runner.wrongRoadObjectsData[0].Get<PlayObj>()!.imgID = 2;
+        }))).Opened();
+        var runner = game.Step().Find<Template26>();
+        var player = game.Find<Template26Player>();
+        void RunInto(Template26RoadObject data)
+        {
+            var copy = data.DuplicateRoadObject();
+            game.Step();
+            copy.playObj!.position = player.Transform.Position;
+            game.Step(3);
+        }
+
+        RunInto(runner.wrongRoadObjectsData[0]);
+        RunInto(runner.wrongRoadObjectsData[0]);
+        Assert.Equal((1, false), (player.livesLeft, player.livesList[1].IsActive));
+        RunInto(runner.correctRoadObjectsData[0]);
+        Assert.Equal((2, true, false), (player.livesLeft, player.livesList[1].IsActive, player.livesList[2].IsActive));
+        RunInto(runner.correctRoadObjectsData[0]);
+        RunInto(runner.correctRoadObjectsData[0]);
+        Assert.Equal((3, 30), (player.livesLeft, Coins));
+    }
+
+    [Fact]
     public void With_a_ground_two_taps_jump_before_landing_and_without_one_the_figure_falls_off_and_starts_again()
     {
         using var game = TestGame.With(("Runner", Scene(empty: true)), ("Sky", Scene(empty: true, ground: false))).Opened();
