@@ -18,6 +18,7 @@ public sealed unsafe class GameWindow : IDisposable
     public GameWindow(int width, int height, bool offscreen = false)
     {
         screenSize = new Vector2(width, height);
+        NativeMemory.KeepThresholdsFixed();
         SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
 

@@ -3,11 +3,35 @@ using System.Runtime.InteropServices;
 namespace Pommelbee.Desktop;
 
 /// <summary>
-/// Hands the memory that the graphics driver freed with the last scene's pictures back to the system. Without this the C
-/// library keeps it for later, and the program's footprint grows with every big scene it has ever shown.
+/// Keeps the memory that the graphics driver frees with a scene's pictures from staying with the program. Left to itself,
+/// the C library raises its thresholds each time a big block is freed, after which pictures are carved out of heaps that
+/// it hardly ever shrinks, and the program's footprint grows with every big scene it has ever shown.
 /// </summary>
 internal static partial class NativeMemory
 {
+    /// <summary>Blocks this big get pages of their own, which go back to the system as soon as they are freed.</summary>
+    private const int OwnPagesFrom = 256 * 1024;
+
+    /// <summary>A heap shrinks once this much is free at its end.</summary>
+    private const int ShrinkBeyond = 1024 * 1024;
+
+    private const int TrimThreshold = -1, MmapThreshold = -3;
+
+    /// <summary>Fixes the thresholds; called before the graphics driver is loaded, so that it holds from its first picture on.</summary>
+    public static void KeepThresholdsFixed()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            _ = mallopt(MmapThreshold, OwnPagesFrom);
+            _ = mallopt(TrimThreshold, ShrinkBeyond);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library has its own ways; nothing is lost.
+        }
+    }
+
     public static void ReturnFreedMemory()
     {
         if (!OperatingSystem.IsLinux()) return;
@@ -20,6 +44,9 @@ internal static partial class NativeMemory
             // A C library without it keeps its own counsel; nothing is lost.
         }
     }
+
+    [LibraryImport("libc")]
+    private static partial int mallopt(int parameter, int value);
 
     [LibraryImport("libc")]
     private static partial int malloc_trim(nuint pad);
