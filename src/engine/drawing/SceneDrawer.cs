@@ -26,6 +26,21 @@ internal sealed class SceneDrawer
 
     private IGraphicsDevice Device => device ?? throw new InvalidOperationException("This world has no graphics device.");
 
+    /// <summary>
+    /// Has the device do once what the first picture and the first drawing would otherwise wait for, as a software driver
+    /// compiles code for each. It leaves nothing to be seen: the screen is cleared before it is shown.
+    /// </summary>
+    public void WarmUp()
+    {
+        if (device == null) return;
+        int texture = device.CreateTexture(50, 50);
+        device.Upload(texture, 0, 50, new Pixel[50 * 50]);
+        device.BuildMipmaps(texture);
+        device.SetTarget(IGraphicsDevice.ScreenTarget, Screen.Width, Screen.Height);
+        device.Draw(new DrawState { Texture = texture }, [new(new(-1, -1), Vector2.Zero, default), new(new(1, -1), Vector2.UnitX, default), new(new(-1, 1), Vector2.UnitY, default)], [0, 1, 2]);
+        device.DeleteTexture(texture);
+    }
+
     public void DrawFrame(bool drawScreen)
     {
         if (painter == null) return;

@@ -47,7 +47,7 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
         for (var (row, end) = texture.ChangedRows; row < end; row += rowsPerUpload)
         {
             int start = row * texture.Width, count = Math.Min(rowsPerUpload, end - row) * texture.Width;
-            for (int i = 0; pixels != null && i < count; i++) buffer[i] = pixels[start + i].Premultiplied();
+            if (pixels != null) Pixel.Premultiply(pixels.AsSpan(start, count), buffer);
             device!.Upload(texture.Handle, row, texture.Width, buffer.AsSpan(0, count));
         }
         ArrayPool<Pixel>.Shared.Return(buffer);

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Pommelbee.Engine;
 
 /// <summary>A colour as pictures hold it: one byte a channel; alpha is not multiplied in.</summary>
@@ -12,6 +15,29 @@ public readonly record struct Pixel(byte R, byte G, byte B, byte A = 255)
     public override string ToString() => A == 255 ? $"#{R:X2}{G:X2}{B:X2}" : $"#{R:X2}{G:X2}{B:X2}{A:X2}";
 
     internal Pixel Premultiplied() => A == 255 ? this : new(Scale(R), Scale(G), Scale(B), A);
+
+    /// <summary>
+    /// Multiplies alpha into whole pictures, a pixel at a time as a number, which is several times faster. Most pictures pass
+    /// through here once, so it is compiled fully at once.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void Premultiply(ReadOnlySpan<Pixel> from, Span<Pixel> into)
+    {
+        if (!BitConverter.IsLittleEndian)
+        {
+            for (int i = 0; i < from.Length; i++) into[i] = from[i].Premultiplied();
+            return;
+        }
+        var source = MemoryMarshal.Cast<Pixel, uint>(from);
+        var target = MemoryMarshal.Cast<Pixel, uint>(into)[..source.Length];
+        for (int i = 0; i < source.Length; i++)
+        {
+            uint pixel = source[i], alpha = pixel >> 24;
+            target[i] = alpha == 255 ? pixel
+                : (((pixel & 0xFF) * alpha + 127) / 255) | (((pixel >> 8 & 0xFF) * alpha + 127) / 255) << 8
+                | (((pixel >> 16 & 0xFF) * alpha + 127) / 255) << 16 | alpha << 24;
+        }
+    }
 
     internal Pixel Unpremultiplied() => A is 0 or 255 ? this : new(Unscale(R), Unscale(G), Unscale(B), A);
 

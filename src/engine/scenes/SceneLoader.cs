@@ -18,6 +18,9 @@ internal sealed class SceneLoader(World world)
     public void OpenNow(string name, Action<IReadOnlyList<SceneObject>>? adjust)
     {
         var load = new SceneLoad(name, new SceneReader(Locate(name + Scenes.Extension)), atOnce: true);
+
+        // The scene is read on other threads meanwhile.
+        world.Drawing.WarmUp();
         Task.WaitAny(load.Work);
         if (FailureOf(load) is { } failure) throw failure;
         adjust?.Invoke(load.Work.Result);

@@ -97,6 +97,20 @@ public class DrawingTests
         Assert.Equal(200, content.Transform.LocalPosition.Y, 0.5f);
     }
 
+    [Fact]
+    public void A_translucent_picture_covers_what_is_behind_it_by_its_alpha_in_each_channel()
+    {
+        using var game = TestGame.Empty();
+        Pixel[] colors = [new(200, 100, 50, 128), new(255, 7, 90, 1), new(13, 250, 128, 254), new(40, 80, 120), new(255, 255, 255, 0)];
+        var square = Square(default);
+        var seen = colors.Select(color =>
+        {
+            square.Sprite = new Sprite(new Texture(1, 1) { [0, 0] = color }, pixelsPerUnit: 1);
+            return game.PixelAt(Vector2.Zero);
+        });
+        Assert.Equal([new(100, 50, 25), new(1, 0, 0), new(13, 249, 127), new(40, 80, 120), Black], seen);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(20)]
