@@ -21,7 +21,8 @@ internal static class ConsoleGame
     {
         ServicesGame.AddServices(camera);
         Assets.Require<ObjectTemplate>("debug/console").Create();
-    })).Step(2);
+    }
+    )).Step(2);
 
     /// <summary>Presses the screen and lets go, at a point in screen pixels from the top left, as a window counts them.</summary>
     public static TestGame PressAt(this TestGame game, float x, float fromTop)
