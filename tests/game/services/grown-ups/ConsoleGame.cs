@@ -17,12 +17,13 @@ internal static class ConsoleGame
         return setup;
     }
 
-    public static TestGame Boot(GameSetup? setup = null) => TestGame.With(setup ?? WithKey(), ("Console", camera =>
+    public static TestGame Boot(GameSetup? setup = null) => TestGame.With(setup ?? WithKey(), ("Console", Build)).Step(2);
+
+    private static void Build(SceneObject camera)
     {
         ServicesGame.AddServices(camera);
         Assets.Require<ObjectTemplate>("debug/console").Create();
     }
-    )).Step(2);
 
     /// <summary>Presses the screen and lets go, at a point in screen pixels from the top left, as a window counts them.</summary>
     public static TestGame PressAt(this TestGame game, float x, float fromTop)
