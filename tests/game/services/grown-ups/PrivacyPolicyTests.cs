@@ -98,12 +98,12 @@ public class PrivacyPolicyTests
     }
 
     [Fact]
-    public void Without_any_page_address_the_offline_popup_says_so_even_online()
+    public void Without_any_page_address_the_offline_popup_says_so_even_online_and_stays_when_tried_again()
     {
         online = true;
         using var game = Boot(pages: false);
         PrivacyPolicyController.Show();
-        game.Step();
+        game.Step().Tap(game.Find("PrivacyPolicyPopupBtnTryAgain")).RunFor(PressSeconds);
 
         Assert.Empty(browser.Opened);
         Assert.Single(game.All<PrivacyPolicyPopupController>());
