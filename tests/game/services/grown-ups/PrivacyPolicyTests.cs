@@ -109,6 +109,19 @@ public class PrivacyPolicyTests
         Assert.Single(game.All<PrivacyPolicyPopupController>());
     }
 
+    [Fact]
+    public void A_scene_switches_its_privacy_policy_object_on_one_frame_after_it_starts()
+    {
+        using var game = TestGame.Empty();
+        var policy = new SceneObject("privacy policy");
+        policy.SetActive(false);
+        new SceneObject("turn on").Add<CustomPrivacyPolicyTurnOn>(turnOn => turnOn.pP = policy);
+        game.Step();
+        Assert.False(policy.IsActive);
+        game.Step();
+        Assert.True(policy.IsActive);
+    }
+
     private TestGame Boot(string bundleId = "com.pommelbee.meadow", string configured = "", bool pages = true)
     {
         var setup = new GameSetup
