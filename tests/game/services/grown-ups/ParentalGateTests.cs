@@ -11,6 +11,7 @@ public class ParentalGateTests
     public void On_the_title_the_right_sum_leads_to_the_privacy_policy_and_a_wrong_one_or_the_cross_only_closes_the_gate()
     {
         using var game = TestGame.Open("Title");
+        Assert.Null(game.Find("parental_gate").Get<PlayObj>());
         var gate = Ask(game);
         game.Tap(Answer(gate, wrong: true)).Step();
         Assert.False(gate.Owner.IsActive);
