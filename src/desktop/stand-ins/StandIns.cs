@@ -7,5 +7,6 @@ public static class StandIns
     {
         platform.Provide<IFirebaseAnalytics>(new LoggedFirebaseAnalytics());
         platform.Provide<ISingular>(new LoggedSingular());
+        platform.Provide<IWebBrowser>(new SystemBrowser());
     }
 }

@@ -98,7 +98,7 @@ public class AppConfigTests
         File.WriteAllText(game.Fixture[PackagedConfig], "not a document");
 
         game.WaitFor(() => AppConfig.state == AppConfig.STATE_FAILED);
-        Assert.Single(server.RequestsTo("/one"));
+        Assert.Equal([First], server.RequestsTo("/one"));
         game.RunFor(29);
         Assert.Single(server.RequestsTo("/one"));
         game.RunFor(1.1f).WaitFor(() => server.RequestsTo("/one").Count == 2);

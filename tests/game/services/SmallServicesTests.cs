@@ -14,6 +14,7 @@ public class SmallServicesTests
     [InlineData(" 2", 0f)]
     [InlineData("1,000.5", 0f)]
     [InlineData("NaN", 0f)]
+    [InlineData("1e39", 0f)]
     public void Decimal_numbers_read_alike_in_every_language(string? text, float number)
     {
         var language = CultureInfo.CurrentCulture;
