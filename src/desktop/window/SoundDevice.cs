@@ -11,6 +11,8 @@ internal sealed unsafe class SoundDevice : IDisposable
     private const int BlockValues = 1024;
 
     private readonly SDL_AudioStream* stream;
+    private static volatile bool hasFailed;
+
     private GCHandle mixerHandle;
 
     public SoundDevice(Mixer mixer)
@@ -54,7 +56,18 @@ internal sealed unsafe class SoundDevice : IDisposable
         float* block = stackalloc float[BlockValues];
         for (; wantedBytes > 0; wantedBytes -= BlockValues * sizeof(float))
         {
-            ((Mixer)GCHandle.FromIntPtr(mixer).Target!).Mix(new Span<float>(block, BlockValues));
+            var sound = new Span<float>(block, BlockValues);
+            try
+            {
+                ((Mixer)GCHandle.FromIntPtr(mixer).Target!).Mix(sound);
+            }
+            catch (Exception exception)
+            {
+                // An exception must not leave the device's thread, which would end the program at once.
+                sound.Clear();
+                if (!hasFailed) Log.Exception(exception, "Mixing sound");
+                hasFailed = true;
+            }
             SDL_PutAudioStreamData(stream, (nint)block, BlockValues * sizeof(float));
         }
     }

@@ -63,19 +63,21 @@ public class ProgramTests
     }
 
     [Theory]
-    [InlineData("INT")]
-    [InlineData("TERM")]
-    public void A_signal_ends_the_game_with_its_quit_handlers_even_without_a_sound_card(string signal)
+    [InlineData("INT", "none-here")]
+    [InlineData("TERM", "none-here")]
+    [InlineData("TERM", "dummy")]
+    public void A_signal_ends_the_game_with_its_quit_handlers_with_or_without_a_sound_card(string signal, string soundDriver)
     {
         const float PlaySeconds = 2.5f;
         using var program = new RealProgram();
 
-        program.Start([], ("SDL_AUDIO_DRIVER", "none-here")).WaitForLine("The window shows its first frame.");
+        program.Start([], ("SDL_AUDIO_DRIVER", soundDriver)).WaitForLine("The window shows its first frame.");
         Thread.Sleep(TimeSpan.FromSeconds(PlaySeconds));
         program.Signal(signal).WaitForExit();
 
         Assert.Equal(0, program.ExitStatus);
-        Assert.Contains(program.Errors, line => line.StartsWith("Warning: There is no sound device, so the game is silent", StringComparison.Ordinal));
+        bool isSilent = program.Errors.Any(line => line.StartsWith("Warning: There is no sound device, so the game is silent", StringComparison.Ordinal));
+        Assert.Equal(soundDriver != "dummy", isSilent);
 
         // The store is saved at the start with no play time; only the quit handlers save the seconds played since.
         Assert.InRange(int.Parse(program.Saved("total_play_time")!), 1, 4);
