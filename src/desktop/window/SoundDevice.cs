@@ -10,9 +10,10 @@ internal sealed unsafe class SoundDevice : IDisposable
 {
     private const int BlockValues = 1024;
 
-    private readonly SDL_AudioStream* stream;
+    /// <summary>A fault in mixing is logged once, not for every block.</summary>
     private static volatile bool hasFailed;
 
+    private readonly SDL_AudioStream* stream;
     private GCHandle mixerHandle;
 
     public SoundDevice(Mixer mixer)

@@ -21,8 +21,6 @@ internal static class Mipmaps
         return [.. levels];
     }
 
-    public static (int Width, int Height) SizeOf(int level, int width, int height) => (Math.Max(1, width >> level), Math.Max(1, height >> level));
-
     /// <summary>Each pixel is the mean of the two by two it stands for; an odd last row or column is left out, as GL sizes levels.</summary>
     private static Pixel[] Halve(Pixel[] from, int width, int height)
     {
