@@ -47,23 +47,6 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         return (int)texture;
     }
 
-    public int CreateTexture(int width, int height, ReadOnlySpan<Pixel[]> mipmaps)
-    {
-        // With its filter set first, the driver makes room for every level at once instead of moving the picture for each.
-        uint texture = gl.GenTexture();
-        gl.BindTexture(TextureTarget.Texture2D, texture);
-        UseMipmaps();
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, mipmaps.Length - 1);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
-        for (int level = 0; level < mipmaps.Length; level++)
-        {
-            var (levelWidth, levelHeight) = (Math.Max(1, width >> level), Math.Max(1, height >> level));
-            gl.TexImage2D<Pixel>(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)levelWidth, (uint)levelHeight, 0, PixelFormat.Rgba, PixelType.UnsignedByte, mipmaps[level]);
-        }
-        return (int)texture;
-    }
-
     public void Upload(int texture, int firstRow, int width, ReadOnlySpan<Pixel> rows)
     {
         gl.BindTexture(TextureTarget.Texture2D, (uint)texture);
@@ -74,11 +57,6 @@ public sealed unsafe class GlDevice : IGraphicsDevice
     {
         gl.BindTexture(TextureTarget.Texture2D, (uint)texture);
         gl.GenerateMipmap(TextureTarget.Texture2D);
-        UseMipmaps();
-    }
-
-    private void UseMipmaps()
-    {
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.LinearMipmapNearest);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, MipmapBias);
     }

@@ -11,9 +11,6 @@ public interface IGraphicsDevice
 
     int CreateTexture(int width, int height);
 
-    /// <summary>A texture of a picture and its smaller versions, made by the engine: each half the last, down to one pixel.</summary>
-    int CreateTexture(int width, int height, ReadOnlySpan<Pixel[]> mipmaps);
-
     void Upload(int texture, int firstRow, int width, ReadOnlySpan<Pixel> rows);
 
     /// <summary>Builds the smaller versions that keep a picture smooth when it is drawn small.</summary>

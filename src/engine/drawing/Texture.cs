@@ -8,7 +8,6 @@ public class Texture : Asset, IDisposable
 
     private readonly string? path;
     private Pixel[]? pixels;
-    private Pixel[][]? preparedMipmaps;
 
     /// <summary>A transparent picture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
@@ -83,20 +82,13 @@ public class Texture : Asset, IDisposable
         if (Width * Height > LargestKeptPixelCount) Unload();
     }
 
-    /// <summary>What <see cref="Prepare"/> made for the device, once: then it is left to the collector.</summary>
-    internal Pixel[][]? TakePreparedMipmaps() => Interlocked.Exchange(ref preparedMipmaps, null);
-
     internal override void Prepare()
     {
-        if (Handle != 0) return;
-        _ = Pixels;
-        if (WantsMipmaps && path != null && World.Current.Options.Graphics != null) preparedMipmaps ??= Mipmaps.Build(Pixels, Width, Height);
+        if (Handle == 0) _ = Pixels;
     }
 
     internal override void Unload()
     {
-        if (path == null) return;
-        pixels = null;
-        preparedMipmaps = null;
+        if (path != null) pixels = null;
     }
 }

@@ -16,13 +16,7 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
 
     public int HandleOf(Texture texture)
     {
-        if (texture.Handle == 0 && texture.TakePreparedMipmaps() is { } mipmaps)
-        {
-            texture.Handle = device!.CreateTexture(texture.Width, texture.Height, mipmaps);
-            resident.Add(texture);
-            texture.OnUploaded();
-        }
-        else if (texture.Handle == 0)
+        if (texture.Handle == 0)
         {
             texture.Handle = device!.CreateTexture(texture.Width, texture.Height);
             resident.Add(texture);
