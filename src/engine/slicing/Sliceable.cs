@@ -17,7 +17,7 @@ public sealed class Sliceable : Component
     static Sliceable() => PolygonCutter.WarmUp();
 
     /// <summary>The <see cref="ISliceListener"/> that hears of each cut of this object and its pieces; by default the object's own.</summary>
-    [Stored] public Component? Listener { get => field.OrNull() ?? Get<ISliceListener>() as Component; set; }
+    [Stored] public Component? Listener { get => field.OrNull() ?? Owner?.Get<ISliceListener>() as Component; set; }
 
     /// <summary>Gives each piece a copy of the listener, with its stored fields, which then hears of that piece's cuts instead.</summary>
     [Stored] public bool CopiesListener { get; set; }
