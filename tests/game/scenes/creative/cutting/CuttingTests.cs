@@ -81,7 +81,9 @@ public class CuttingTests
 
     private static int Coins => CoinSystem.instance!.currentCoins;
 
-    private static TestGame Stage(int slices, bool showNextButton = false) => TestGame.With(("Cut", camera =>
+    private static TestGame Stage(int slices, bool showNextButton = false) => TestGame.With(("Cut", camera => Build(camera, slices, showNextButton)));
+
+    private static void Build(SceneObject camera, int slices, bool showNextButton)
     {
         var controller = Controller<Template42>(camera);
         (controller.slices, controller.showNextButton) = (slices, showNextButton);
@@ -95,5 +97,5 @@ public class CuttingTests
 
         Picture("scissors", "props/leaf", ToolHome).Add<Template42Tool>();
         Picture("btn_next", "props/ball", new(4, -3));
-    }));
+    }
 }
