@@ -46,7 +46,8 @@ public static class SavedItemList
         try
         {
             using var document = JsonDocument.Parse(text);
-            if (!document.RootElement.TryGetProperty(name, out var list) || list.ValueKind != JsonValueKind.Array)
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty(name, out var list) || list.ValueKind != JsonValueKind.Array)
             {
                 Log.Warning($"Ignored \"{key}\": it holds no list \"{name}\".");
                 return [];
