@@ -8,23 +8,13 @@ internal static class CreativeFixtures
     /// <summary>The scene flow, the services object that saved lists need, and a controller on the camera.</summary>
     public static T Controller<T>(SceneObject camera, string sceneId = "1") where T : Template, new()
     {
-        // Coins are counted without flying to a bar.
-        Assets.Require<ObjectTemplate>("flow/scene-flow").Create().Require<GameManager>().coinsEnabled = false;
+        Assets.Require<ObjectTemplate>("flow/scene-flow").Create();
         Assets.Require<ObjectTemplate>("services").Create();
         return camera.Add<T>(controller => controller.sceneID = sceneId);
     }
 
-    /// <summary>A coin counter with nothing to fly to: it counts without showing.</summary>
-    public static void CoinCounter(SceneObject parent)
-    {
-        var bar = new SceneObject("coins", parent);
-        bar.Add<CoinSystem>(coins =>
-        {
-            coins.coinPos = bar;
-            coins.currentCoinsText = new SceneObject("count", bar).Add<TextRenderer>();
-            coins.addedCoinsText = new SceneObject("added", bar).Add<TextRenderer>();
-        });
-    }
+    /// <summary>The standard coin bar.</summary>
+    public static void CoinCounter() => Assets.Require<ObjectTemplate>("bars/coin-bar").Create();
 
     /// <summary>A picture from the sample with a play object, made as if loaded.</summary>
     public static SceneObject Picture(string name, string sprite, Vector2 at, SceneObject? parent = null)

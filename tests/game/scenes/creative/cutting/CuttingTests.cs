@@ -88,7 +88,7 @@ public class CuttingTests
         var controller = Controller<Template42>(camera);
         (controller.slices, controller.showNextButton) = (slices, showNextButton);
         camera.Add<AudioSource>();
-        CoinCounter(camera);
+        CoinCounter();
         Assets.Require<ObjectTemplate>("slicing/slice-controller").Create();
 
         var apple = Picture("apple", "props/apple", Vector2.Zero);

@@ -64,6 +64,32 @@ public class HairSalonTests
         Assert.Same(first!.Texture, kept.meshRenderer!.Material!.Textures[Material.MainTexture]);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_locked_tool_stays_put_until_bought_and_stays_bought_unless_its_lock_comes_back(bool consumable)
+    {
+        using var game = TestGame.With(("Salon", camera => Build(camera, lockScissors: consumable ? 2 : 1)));
+        game.Step().Find<CoinSystem>().Coins = 50;
+        var scissors = game.RunFor(0.5f).Find<Template52Scissors>();
+        var home = scissors.Transform.Position;
+        game.Drag(scissors.Owner, Vector2.Zero);
+        Assert.Equal(home, scissors.Transform.Position);
+
+        game.Tap(scissors.Owner).RunFor(0.5f);
+        Assert.Equal(30, game.Find<CoinSystem>().Coins);
+        Assert.Null(scissors.Owner.Parent);
+        game.Press(scissors.Owner).SlideTo(Vector2.Zero);
+        Assert.True(scissors.active);
+        game.Release().RunFor(1.5f);
+
+        game.Restart().RunFor(0.5f);
+        scissors = game.Find<Template52Scissors>();
+        game.Press(scissors.Owner).SlideTo(Vector2.Zero);
+        Assert.Equal(!consumable, scissors.active);
+        game.Release();
+    }
+
     private static Template52Layer Strand(int index) => Scene.FindAll<Template52Layer>()[index];
 
     private static List<Template52Layer> Strands(TestGame game) => game.Find<Template52>().hair.FindAll(strand => strand.Exists());
@@ -73,9 +99,13 @@ public class HairSalonTests
 
     private static TestGame Stage() => TestGame.With(("Salon", Build));
 
-    private static void Build(SceneObject camera)
+    private static void Build(SceneObject camera) => Build(camera, lockScissors: 0);
+
+    /// <summary>Scissors locked by a price of 20 coins; a lock of 2 comes back at every visit.</summary>
+    private static void Build(SceneObject camera, int lockScissors)
     {
         var salon = Controller<Template52>(camera);
+        CoinCounter();
         Assets.Require<ObjectTemplate>("slicing/slice-controller").Create();
         foreach (var root in StrandRoots)
         {
@@ -94,7 +124,11 @@ public class HairSalonTests
             Tool<Template52Dryer>("dryer", new(-2, -3), salon),
             Tool<Template52HairShaper>("shaper", new(0, -3), salon, shaper => shaper.overrideSprite = Assets.Require<Sprite>("props/banana")),
             Tool<Template52HairResetter>("resetter", new(2, -3), salon),
-            Tool<Template52Scissors>("scissors", new(4, -3), salon),
+            Tool<Template52Scissors>("scissors", new(4, -3), salon, scissors =>
+            {
+                var playObj = scissors.Owner.Require<PlayObj>();
+                (playObj.imgID, playObj.lockedWithCoins, playObj.lockIsConsumable) = (7, lockScissors > 0 ? 20 : 0, lockScissors == 2);
+            }),
         ];
     }
 
