@@ -32,6 +32,8 @@ public sealed class SceneInitializer : TemplateInitializerBase
         ReadSceneSettings(controller, node, context);
 
         foreach (string standard in StandardObjects.EveryScene) context.Standard(standard, null);
+        var flow = Scene.Find<GameManager>(includeInactive: true)!.Owner;
+        foreach (string standard in StandardObjects.UnderSceneFlow) context.Standard(standard, flow);
         var builder = new PlayObjInitializer(context);
         foreach (var objectNode in node.GetChild("objects")?.children ?? []) builder.Build(objectNode, null);
         context.Object = null;

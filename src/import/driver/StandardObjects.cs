@@ -18,5 +18,11 @@ public static class StandardObjects
     public const string LevelLock = "locks/map-level-lock";
 
     /// <summary>In every scene after the loading scene, so that any of them can be opened first.</summary>
-    public static readonly string[] EveryScene = [SceneFlow, CoinBar, LevelBar, NoVideoPopup];
+    public static readonly string[] EveryScene = [SceneFlow, NoVideoPopup];
+
+    /// <summary>
+    /// Under the scene flow, so that a later scene's copies go with its scene flow, which removes itself when one is carried
+    /// along already. The first ones are lined up in the bars container.
+    /// </summary>
+    public static readonly string[] UnderSceneFlow = [CoinBar, LevelBar];
 }
