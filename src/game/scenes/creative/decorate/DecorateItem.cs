@@ -111,7 +111,7 @@ public sealed class DecorateItem : Component
         }
 
         float x0 = At(0, 0).X, below = At(0, -1).Y, above = At(0, 1).Y;
-        bool onTheRight = picker?.Get<UiRect>() is { AnchoredPosition.X: > 0 };
+        bool onTheRight = picker != null && picker.Transform.Position.X > Camera.Main.Transform.Position.X;
         if (!onTheRight)
         {
             bool behind = p.X - box.X / 2 < x0 + width && p.Y - box.Y / 4 < below && p.Y > above - height;

@@ -63,6 +63,7 @@ public sealed class Template52 : Template
             if (!show_cut_trail && slicer.Trail is { } trail) (trail.StartColor, trail.EndColor) = (Color.Clear, Color.Clear);
         }
         audioSource ??= Get<AudioSource>() ?? Owner.Add<AudioSource>();
+        BindButton("btn_next", OnNextButtonCLick);
     }
 
     protected override void OnFrame()

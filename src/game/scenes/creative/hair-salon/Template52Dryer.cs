@@ -33,7 +33,8 @@ public sealed class Template52Dryer : Template52Tool
         playObj.LookAt2D(direction, HAIRDRYER_OFFSET_ANGLE, easeOut: false);
 
         if (particles.OrNull() is not { } stream) return;
-        if (rotateDryer) stream.direction = direction;
+        // The air leaves the nozzle towards the hair.
+        if (rotateDryer) stream.direction = -direction;
         if (!stream.isPlaying) stream.Play();
     }
 

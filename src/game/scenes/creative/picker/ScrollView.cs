@@ -43,19 +43,21 @@ public sealed partial class ScrollView : Component
         }
     }
 
-    /// <summary>At the two ends of the rectangle, just in front of it.</summary>
+    /// <summary>Just beyond the two ends of the rectangle, in front of it.</summary>
     public void PlaceArrows(SceneObject? first, SceneObject? second, UiRect target)
     {
         var area = target.Bounds;
-        if (first?.Get<PlayObj>() is { } up)
+        Place(first, horizontal ? new Vector2(area.Left, area.Centre.Y) : new Vector2(area.Centre.X, area.Top), -1);
+        Place(second, horizontal ? new Vector2(area.Right, area.Centre.Y) : new Vector2(area.Centre.X, area.Bottom), 1);
+
+        void Place(SceneObject? arrow, Vector2 end, float outwards)
         {
-            up.position = (horizontal ? new Vector2(area.Left, area.Centre.Y) : new Vector2(area.Centre.X, area.Top)).WithZ(ArrowDepth);
-            if (horizontal) up.eulerAngles = new Vector3(0, 0, 90);
-        }
-        if (second?.Get<PlayObj>() is { } down)
-        {
-            down.position = (horizontal ? new Vector2(area.Right, area.Centre.Y) : new Vector2(area.Centre.X, area.Bottom)).WithZ(ArrowDepth);
-            if (horizontal) down.eulerAngles = new Vector3(0, 0, 90);
+            if (arrow?.Get<PlayObj>() is not { } playObj) return;
+            var size = arrow.Get<Renderer>()?.Bounds.Size ?? Vector2.Zero;
+            var away = horizontal ? new Vector2(outwards * size.X / 2, 0) : new Vector2(0, -outwards * size.Y / 2);
+            // Its play object may not have started yet, and would then take its place from the transform.
+            playObj.position = (end + away).WithZ(ArrowDepth);
+            arrow.Transform.Position = playObj.position;
         }
     }
 

@@ -87,7 +87,11 @@ public sealed partial class ScrollView
         var list = template.Create(Owner.Parent);
         var rect = list.Require<UiRect>();
         var at = own.Transform.LocalPosition;
-        rect.Transform.LocalPosition = new Vector3(at.X + own.Size.X * own.Transform.LocalScale.X + spaceBetweenColumns, at.Y, rect.Transform.LocalPosition.Z);
+
+        // A column at the right edge opens its lists towards the middle, and each list keeps to the column's edge on wider screens.
+        float side = own.Anchor.X > 0.5f ? -1 : 1;
+        rect.Anchor = own.Anchor;
+        rect.Transform.LocalPosition = new Vector3(at.X + side * (own.Size.X * own.Transform.LocalScale.X + spaceBetweenColumns), at.Y, rect.Transform.LocalPosition.Z);
         rect.Transform.LocalScale = own.Transform.LocalScale;
         rect.Size = own.Size;
         return list;
