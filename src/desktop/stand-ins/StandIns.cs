@@ -5,5 +5,8 @@ public static class StandIns
 {
     public static void ProvideTo(PlatformFacts platform)
     {
+        platform.Provide<IFirebaseAnalytics>(new LoggedFirebaseAnalytics());
+        platform.Provide<ISingular>(new LoggedSingular());
+        platform.Provide<IWebBrowser>(new SystemBrowser());
     }
 }
