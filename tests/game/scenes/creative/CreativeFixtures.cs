@@ -26,6 +26,18 @@ internal static class CreativeFixtures
         return owner;
     }
 
+    /// <summary>Drags the map sideways until the link with this title is on the screen, and taps it.</summary>
+    public static TestGame TapOnMap(this TestGame game, string title)
+    {
+        var link = game.All<PlayObj>().Single(link => link.gameObjectTitle == title);
+        for (int drag = 0; drag < 6 && !Camera.Main.View.Contains(link.Get<Collider>()?.Bounds.Centre ?? link.Transform.Position.XY()); drag++)
+        {
+            float towards = MathF.Sign(link.Transform.Position.X - Camera.Main.Transform.Position.X);
+            game.Drag(new Vector2(towards * 2, -2.5f), new Vector2(-towards * 2, -2.5f)).RunFor(1);
+        }
+        return game.Tap(link);
+    }
+
     /// <summary>Fraction of the points at which two screen captures agree within a small tolerance.</summary>
     public static float Agreement(Texture before, Texture after, IEnumerable<Vector2> worldPoints)
     {

@@ -1,0 +1,39 @@
+using Builder;
+
+namespace Pommelbee.Tests;
+
+public class SampleDecorateTests
+{
+    [Fact]
+    public void The_decorated_cake_is_there_after_a_restart()
+    {
+        using var game = TestGame.Open("Birthday Cake");
+        new BirthdayCakePlayer().Play(game);
+        var placed = Placed().Select(item => (item.Owner.Name, Spot(item))).OrderBy(spot => spot.Item2.X).ToList();
+        Assert.Equal(4, placed.Count);
+        game.SaveScreenshot("birthday-cake-end");
+        game.RunUntil(() => !game.IsIn("Birthday Cake"));
+
+        game.Restart().RunFor(0.5f);
+        Assert.Equal(placed, Placed().Select(item => (item.Owner.Name, Spot(item))).OrderBy(spot => spot.Item2.X).ToList());
+    }
+
+    [Fact]
+    public void The_outfit_is_worn_again_after_a_restart_and_the_dressed_bee_takes_the_stage()
+    {
+        using var game = TestGame.Open("Dressing Up");
+        new DressingUpPlayer().Play(game);
+        game.RunUntilIn("Show Time");
+        game.SaveScreenshot("show-time-dressed");
+        var bee = game.Find("smart_obj").Get<SpriteRenderer>()!;
+        Assert.NotSame(Assets.Require<Sprite>("1/content/cast/bee"), bee.Sprite);
+
+        game.Restart().RunFor(0.5f);
+        var worn = game.All<DecorateItem>().Select(item => item.Get<PlayObj>()!.gameObjectTitle).Order().ToList();
+        Assert.Equal(["party hat", "party horn", "round glasses"], worn);
+    }
+
+    private static List<DecorateItem> Placed() => Scene.FindAll<DecorateItem>().FindAll(item => item.itemData != null);
+
+    private static Vector2 Spot(DecorateItem item) => new(MathF.Round(item.Transform.Position.X, 2), MathF.Round(item.Transform.Position.Y, 2));
+}
