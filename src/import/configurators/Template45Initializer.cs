@@ -11,6 +11,8 @@ public sealed class Template45Initializer : TemplateInitializerBase
     /// <summary>The standard list, of which the column and every list are copies.</summary>
     public const string ListTemplate = "picker/list";
 
+    public const string BuyPopup = "popups/buy";
+
     private const float ArrowDepth = -1.5f;
     private const float ArrowScale = 0.6f;
     private const int PickerOrder = 20;
@@ -53,6 +55,9 @@ public sealed class Template45Initializer : TemplateInitializerBase
             var list = items.TryGetValue(category, out var found) ? found : items[category] = [];
             if (!list.TryAdd(place, owner)) throw new ContentException($"key \"position_in_category\": two objects of category {category} are at place {place}");
         }
+
+        // The cells that cost coins ask through the standard buy popup, in the scenes of every game that has one.
+        if (Scene.Find("buy_popup", includeInactive: true) == null) Assets.Load<ObjectTemplate>(BuyPopup)?.Create();
 
         var layout = new PickerLayout(categories);
         var picker = MakePicker(layout, scene.showRemoveBtn);
