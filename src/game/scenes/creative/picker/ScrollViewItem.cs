@@ -191,9 +191,10 @@ public sealed class ScrollViewItem : Component
         if (lockedWithLevel > 0 && !IsLockedWithLevel()) RemoveLock(false);
         SwitchLockImage();
 
-        if (!oneColumnMode && Scene45 is { } scene)
+        // The scene's own pass over the bought cells comes before this step, which would lock them again: a single list matches by id alone.
+        if (Scene45 is { } scene && scene.Bought().Exists(entry => (oneColumnMode || entry.category == categoryController.categoryID) && entry.item_index == itemID))
         {
-            if (scene.Bought().Exists(entry => entry.category == categoryController.categoryID && entry.item_index == itemID)) RemoveLock(false);
+            RemoveLock(false);
         }
         ShowItemPicture(playObj);
     }

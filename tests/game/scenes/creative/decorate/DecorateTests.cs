@@ -30,6 +30,28 @@ public class DecorateTests
     }
 
     [Fact]
+    public void A_cell_bought_with_coins_stays_bought_after_a_restart()
+    {
+        using var game = TestGame.With(("Cake", camera => Build(camera, cherryPrice: 20)));
+        game.Step().Find<CoinSystem>().Coins = 50;
+        var cell = Cell(game.RunFor(0.5f), "category 0");
+        Assert.NotNull(cell.Owner.Child("coins_lock"));
+
+        game.Tap(cell).RunFor(0.5f);
+        Assert.Empty(Copies("cherry"));
+        game.Tap(game.Find("buy_popup/buy")).RunFor(1);
+        Assert.Equal(30, game.Find<CoinSystem>().Coins);
+        Assert.Single(Copies("cherry"));
+        Assert.Equal("""{"bought_items":[{"category":0,"pos_x":0,"pos_y":0,"item_index":-1,"depth_index":0}]}""", SavedData.GetString(SavedItemList.BoughtKey("1"), null));
+
+        game.Restart().RunFor(0.5f);
+        cell = Cell(game, "category 0");
+        Assert.Empty(cell.Owner.Children);
+        game.Tap(cell).RunFor(0.5f);
+        Assert.Equal((1, 30), (Copies("cherry").Count, game.Find<CoinSystem>().Coins));
+    }
+
+    [Fact]
     public void A_list_keeps_at_most_a_hundred_copies_and_drops_the_oldest()
     {
         using var game = TestGame.With(("Cake", Build));
@@ -63,14 +85,18 @@ public class DecorateTests
     private static void AssertNear(Vector2 expected, Vector2 actual, float tolerance) =>
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}.");
 
-    private static void Build(SceneObject camera)
+    private static void Build(SceneObject camera) => Build(camera, cherryPrice: 0);
+
+    private static void Build(SceneObject camera, int cherryPrice)
     {
         var scene = Controller<Template45>(camera);
+        CoinCounter();
+        BuyPopup();
         scene.saveProgress = true;
         Picture("cake", "props/cake", new(1, 0));
         var bin = Picture("bin_obj", "props/bucket", BinAt);
         bin.Add<PolygonCollider>(collider => collider.IsTrigger = true);
         Picture("btn_next", "props/ball", new(4, 3));
-        BuildOne([Item("cherry", "props/cherry", new(0, 1)), Item("strawberry", "props/strawberry", new(1, 1)), Item("flower", "props/flower-red", new(2, 1))]);
+        BuildOne([Item("cherry", "props/cherry", new(0, 1), cherry => cherry.lockedWithCoins = cherryPrice), Item("strawberry", "props/strawberry", new(1, 1)), Item("flower", "props/flower-red", new(2, 1))]);
     }
 }

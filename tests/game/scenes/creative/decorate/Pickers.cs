@@ -38,7 +38,35 @@ internal static class Pickers
         return item;
     }
 
+    /// <summary>A plain buy popup that slides up to offer a cell and down again.</summary>
+    public static void BuyPopup()
+    {
+        var popup = new SceneObject("buy_popup");
+        popup.Transform.Position = new Vector3(0, -10, -5);
+        popup.Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>("ui/popup");
+        popup.Add<Animator>(animator => animator.States = [Slide("popup_hidden", -10, -10), Slide("popup_show", -8, 0), Slide("popup_hide", 0, -10)]);
+        var (buy, cancel) = (PopupButton("buy", "ui/buy", popup, new(1, -1.4f)), PopupButton("cancel", "ui/close", popup, new(-1, -1.4f)));
+        popup.Add<PopupBuy>(offer => (offer.btnBuy, offer.btnCancel, offer.bounds, offer.priceText) =
+            (buy, cancel, new SceneObject("frame", popup).Add<UiRect>(), new SceneObject("price", popup).Add<TextRenderer>()));
+    }
+
     public static ScrollViewItem Cell(TestGame game, string name) => game.Find(name).Children[0].Require<ScrollViewItem>();
+
+    private static AnimatorState Slide(string name, float from, float to) => new()
+    {
+        Name = name,
+        Duration = 0.2f,
+        Tracks = [new AnimationTrack { Property = AnimatedProperty.Y, Keys = new Curve(new CurveKey(0, from), new CurveKey(0.2f, to)) }],
+    };
+
+    private static Button PopupButton(string name, string sprite, SceneObject popup, Vector2 at)
+    {
+        var button = new SceneObject(name, popup);
+        button.Transform.LocalPosition = at.WithZ(-0.1f);
+        button.Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>(sprite);
+        button.Add<CircleCollider>();
+        return button.Add<Button>();
+    }
 
     private static ScrollView Column()
     {

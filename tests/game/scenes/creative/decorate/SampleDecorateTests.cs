@@ -15,7 +15,9 @@ public class SampleDecorateTests
         game.RunUntil(() => !game.IsIn("Birthday Cake"));
 
         game.Restart().RunFor(0.5f);
-        Assert.Equal(placed, Placed().Select(item => (item.Owner.Name, Spot(item))).OrderBy(spot => spot.Item2.X).ToList());
+        var restored = Placed().Select(item => (item.Owner.Name, Spot(item))).OrderBy(spot => spot.Item2.X).ToList();
+        Assert.Equal(placed.Select(spot => spot.Name), restored.Select(spot => spot.Name));
+        Assert.All(placed.Zip(restored), pair => Assert.True(Vector2.Distance(pair.First.Item2, pair.Second.Item2) < 0.002f, $"{pair.First} came back at {pair.Second}."));
     }
 
     [Fact]
@@ -35,5 +37,5 @@ public class SampleDecorateTests
 
     private static List<DecorateItem> Placed() => Scene.FindAll<DecorateItem>().FindAll(item => item.itemData != null);
 
-    private static Vector2 Spot(DecorateItem item) => new(MathF.Round(item.Transform.Position.X, 2), MathF.Round(item.Transform.Position.Y, 2));
+    private static Vector2 Spot(DecorateItem item) => item.Transform.Position.XY();
 }
