@@ -98,26 +98,22 @@ public sealed class DecorateItem : Component
         }
     }
 
+    /// <summary>
+    /// The nearest place beside the list when the item lies behind it: above a list along the bottom, else to the side of the
+    /// list that faces the middle of the screen.
+    /// </summary>
     private Vector3? BesideList(UiRect rect, ScrollView? picker)
     {
-        var (p, box, shape) = (Transform.Position, boxCollider.Bounds.Size, polygonCollider.Bounds.Size);
-        var (width, height) = (rect.Size.X / Canvas.PixelsPerUnit, rect.Size.Y / Canvas.PixelsPerUnit);
-        Vector2 At(float x, float y) => rect.Transform.ToWorld(new Vector3(x, y, 0)).XY();
+        var (p, box, shape, list) = (Transform.Position, boxCollider.Bounds.Size, polygonCollider.Bounds.Size, rect.Bounds);
         if (Scene45 is { isHorizontal: true })
         {
-            float top = At(0, 1).Y + width, left = At(-1, 0).X;
-            bool behind = p.Y - box.Y / 2 < top && p.X + box.X / 2 > left && p.X - box.X / 2 < left + height;
-            return behind ? new Vector3(p.X, top + 0.1f + box.Y / 2, p.Z) : null;
+            bool under = p.Y - box.Y / 2 < list.Top && p.X + box.X / 2 > list.Left && p.X - box.X / 2 < list.Right;
+            return under ? new Vector3(p.X, list.Top + 0.1f + box.Y / 2, p.Z) : null;
         }
 
-        float x0 = At(0, 0).X, below = At(0, -1).Y, above = At(0, 1).Y;
         bool onTheRight = picker != null && picker.Transform.Position.X > Camera.Main.Transform.Position.X;
-        if (!onTheRight)
-        {
-            bool behind = p.X - box.X / 2 < x0 + width && p.Y - box.Y / 4 < below && p.Y > above - height;
-            return behind ? new Vector3(x0 + width + 0.1f + box.X / 2, p.Y, p.Z) : null;
-        }
-        bool behindRight = p.X + shape.X / 2 > x0 && p.Y - shape.Y / 4 < below && p.Y + shape.Y > above - height;
-        return behindRight ? new Vector3(x0 - shape.X / 2, p.Y, p.Z) : null;
+        bool level = p.Y - box.Y / 4 < list.Top && p.Y > list.Bottom;
+        if (!onTheRight) return level && p.X - box.X / 2 < list.Right && p.X + box.X / 2 > list.Left ? new Vector3(list.Right + 0.1f + box.X / 2, p.Y, p.Z) : null;
+        return level && p.X + shape.X / 2 > list.Left && p.X - shape.X / 2 < list.Right ? new Vector3(list.Left - shape.X / 2, p.Y, p.Z) : null;
     }
 }

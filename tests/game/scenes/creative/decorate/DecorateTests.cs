@@ -20,6 +20,11 @@ public class DecorateTests
 
         game.Drag(copies[1].Owner, BinAt).Step(2);
         Assert.Equal([copies[0]], Copies("cherry"));
+        var list = game.Find<ScrollView>().Get<UiRect>()!.Bounds;
+        game.Drag(copies[0].Owner, new Vector2(list.Centre.X, 1)).RunFor(1);
+        Assert.True(copies[0].Get<Collider>()!.Bounds.Left > list.Right, "The copy stayed behind the list.");
+        AssertNear(new(copies[0].Transform.Position.X, 1), copies[0].Transform.Position.XY(), 0.01f);
+
         game.Drag(copies[0].Owner, new Vector2(2, 1)).Step();
         Assert.False(game.Find<Template45>().binObjRenderer!.Enabled);
 
