@@ -73,7 +73,7 @@ public sealed class Template52Initializer : TemplateInitializerBase
     /// <summary>A stream of little bubbles from the nozzle, unless the content gives the dryer an effect of its own.</summary>
     private static ParticlesController Air(SceneObject dryer) => new SceneObject("air", dryer).Add<ParticlesController>(air =>
     {
-        (air.type, air.amount, air.speed, air.size) = (CustomParticleTypes.Spray, 2, 40, 1.5f);
+        (air.type, air.amount, air.speed, air.size, air.bound) = (CustomParticleTypes.Spray, 200, 20, 2, new Vector2(20, 20));
         (air.imageRes, air.tParent) = (Assets.Require<Sprite>("particles/bubble"), dryer);
     });
 
