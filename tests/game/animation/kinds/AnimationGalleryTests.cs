@@ -36,6 +36,28 @@ public sealed class AnimationGalleryTests : IDisposable
         Assert.True(File.Exists(first));
     }
 
+    [Theory]
+    [InlineData("Animation - Correct FX", "tick")]
+    [InlineData("Animation - Wrong FX", "cross")]
+    public void A_ready_made_feedback_plays_at_the_object_it_follows_and_goes_away(string template, string part)
+    {
+        var target = new SceneObject("target");
+        target.Transform.Position = new Vector3(2, 1, 0);
+        var effect = Assets.Require<ObjectTemplate>(template).Create().Require<ParticlesController>();
+        effect.tParent = target;
+        game.Step();
+        var shown = effect.Owner.Child(part)!;
+        Assert.False(shown.IsActive);
+
+        effect.Play();
+        game.RunFor(0.3f);
+        game.SaveScreenshot($"feedback-{part}");
+        Assert.True(shown.IsActive);
+        Assert.Equal(new Vector2(2, 1), effect.Transform.Position.XY());
+        game.RunFor(1.5f);
+        Assert.False(shown.IsActive);
+    }
+
     private static (Vector3, Vector3, float, float) Pose(PlayObj item) =>
         (item.Transform.Position, item.Transform.LocalScale, item.Transform.Angle, item.Get<SpriteRenderer>()!.Alpha + MaskOf(item));
 

@@ -117,6 +117,31 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(2, width / height, 0.01f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stock_emitter_takes_the_contents_settings_and_its_colours_only_with_random_colours(bool randomColor)
+    {
+        var holder = new SceneObject("holder");
+        var owner = new SceneObject("stock", holder);
+        var emitter = owner.Add<ParticleEmitter>();
+        var wrapper = owner.Add<ParticleWrapper>(added =>
+        {
+            (added.amount, added.speed, added.size, added.randomColor) = (40, 50, 200, randomColor);
+            (added.anchor, added.bound, added.direction) = (new Vector3(10, 10, 0), new Vector2(20, 40), new Vector2(-1, 1));
+        });
+        wrapper.ApplyData();
+        Assert.Equal(new Vector3(1, 1, 0), owner.Transform.LocalPosition);
+        Assert.Equal(90, owner.Transform.LocalAngles.Z, 0.01f);
+        Assert.Equal(new Vector2(2, 4), emitter.Area);
+        Assert.Equal(randomColor ? (40, 0.5f, 0.6f, 6) : (100, 1, 0.3f, 0), (emitter.MostParticles, emitter.SpeedRange.X, emitter.SizeRange.X, emitter.Colors.Count));
+
+        wrapper.Play();
+        Assert.True(emitter.IsPlaying);
+        wrapper.Stop();
+        Assert.False(emitter.IsPlaying);
+    }
+
     private ParticlesController Effect(CustomParticleTypes type, int amount, float speed = 10, Sprite? picture = null) =>
         new SceneObject($"{type}").Add<ParticlesController>(added =>
         {
