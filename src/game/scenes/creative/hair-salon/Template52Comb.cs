@@ -5,8 +5,8 @@ public sealed class Template52Comb : Template52Tool
 {
     private const float SecondsPerSample = 0.1f;
 
-    /// <summary>Against the pointer's latest movement, so that a strand's tip follows the stroke.</summary>
-    public Vector2 direction = -Vector2.UnitY;
+    /// <summary>Against the pointer's latest movement, so that a strand's tip follows the stroke; none before the first.</summary>
+    public Vector2 direction;
     public Vector2 oldPos;
 
     public void Comb(Template52Layer layer) => layer.RotateAroundPivot(direction);
