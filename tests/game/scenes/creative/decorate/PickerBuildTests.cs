@@ -29,6 +29,31 @@ public class PickerBuildTests
         Assert.Equal(0.7f / 0.8f, cells[2].Owner.Child("coins_lock")!.Transform.LocalScale.X, 0.001f);
     }
 
+    [Fact]
+    public void A_long_list_peeks_at_its_end_and_glides_back_unless_a_cell_is_pressed()
+    {
+        using var game = TestGame.With(("Long", camera =>
+        {
+            CreativeFixtures.Controller<Template45>(camera).dressupMode = true;
+            BuildOne([.. Enumerable.Range(0, 14).Select(i => Item($"item {i}", "props/cherry", Vector2.Zero))]);
+        }));
+        var content = ScrollView.ContentOf(game.Find("picker"));
+        game.Step(2);
+        Assert.InRange(content.Transform.LocalPosition.Y, 1250, 1300);
+        game.RunFor(1.2f);
+        Assert.InRange(content.Transform.LocalPosition.Y, -30, 1);
+
+        game.Restart().Step(20);
+        var list = game.Find("picker");
+        content = ScrollView.ContentOf(list);
+        var view = list.Require<UiRect>().Bounds;
+        var seen = list.GetAllInChildren<ScrollViewItem>().First(cell => view.Contains(cell.Get<Collider>()!.Bounds.Centre));
+        game.Press(seen.Owner);
+        float stoppedAt = content.Transform.LocalPosition.Y;
+        game.Release().RunFor(1);
+        Assert.True(content.Transform.LocalPosition.Y > 900 && content.Transform.LocalPosition.Y <= stoppedAt, $"The list went on from {stoppedAt} to {content.Transform.LocalPosition.Y}.");
+    }
+
     private static string? Badge(ScrollViewItem cell) => cell.Owner.Children.FirstOrDefault(child => child.Name is "coins_lock" or "level_lock" or "ad_lock")?.Name;
 
     private static void Build(SceneObject camera)
