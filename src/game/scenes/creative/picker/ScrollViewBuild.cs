@@ -69,10 +69,12 @@ public sealed partial class ScrollView
         FillScrollViewWithImages(pictures, items, spaceBetweenItems, itemSize, list);
         foreach (var arrow in ArrowsNamed(ItemArrows)) list.Require<CategoryController>().AssignArrow(arrow);
 
+        // Along the bottom of the screen the lists open above the column, else below it.
         if (horizontal && list.Get<UiRect>() is { } rect)
         {
             rect.Transform.LocalAngles = new Vector3(0, 0, 90);
-            rect.AnchoredPosition = new Vector2(scrollViewPosition.X, rect.AnchoredPosition.Y - rect.Size.X * rect.Transform.LocalScale.X);
+            float away = (rect.Anchor.Y < 0.5f ? 1 : -1) * rect.Size.X * rect.Transform.LocalScale.X;
+            rect.AnchoredPosition = new Vector2(scrollViewPosition.X, rect.AnchoredPosition.Y + away);
         }
 
         list.SetActive(false);

@@ -32,11 +32,7 @@ public class PickerBuildTests
     [Fact]
     public void A_long_list_peeks_at_its_end_and_glides_back_unless_a_cell_is_pressed()
     {
-        using var game = TestGame.With(("Long", camera =>
-        {
-            CreativeFixtures.Controller<Template45>(camera).dressupMode = true;
-            BuildOne([.. Enumerable.Range(0, 14).Select(i => Item($"item {i}", "props/cherry", Vector2.Zero))]);
-        }));
+        using var game = TestGame.With(("Long", BuildLong));
         var content = ScrollView.ContentOf(game.Find("picker"));
         game.Step(2);
         Assert.InRange(content.Transform.LocalPosition.Y, 1250, 1300);
@@ -52,6 +48,12 @@ public class PickerBuildTests
         float stoppedAt = content.Transform.LocalPosition.Y;
         game.Release().RunFor(1);
         Assert.True(content.Transform.LocalPosition.Y > 900 && content.Transform.LocalPosition.Y <= stoppedAt, $"The list went on from {stoppedAt} to {content.Transform.LocalPosition.Y}.");
+    }
+
+    private static void BuildLong(SceneObject camera)
+    {
+        CreativeFixtures.Controller<Template45>(camera).dressupMode = true;
+        BuildOne([.. Enumerable.Range(0, 14).Select(i => Item($"item {i}", "props/cherry", Vector2.Zero))]);
     }
 
     private static string? Badge(ScrollViewItem cell) => cell.Owner.Children.FirstOrDefault(child => child.Name is "coins_lock" or "level_lock" or "ad_lock")?.Name;

@@ -53,7 +53,10 @@ public class PickerImportTests
         Assert.Equal(cellScale, picker.Owner.GetInChildren<ScrollViewItem>()!.Transform.LocalScale.X, 0.001f);
         Assert.Equal(horizontal, picker.horizontal);
         var view = Camera.Main.View;
-        Assert.True(view.Contains(picker.Get<UiRect>()!.Bounds.Centre), $"The picker is off the screen, at {picker.Get<UiRect>()!.Bounds}.");
+        foreach (var list in Scene.FindAll<CategoryController>(includeInactive: true).Select(list => list.Owner.Require<UiRect>().Bounds))
+        {
+            Assert.True(view.Contains(list.Centre), $"A list is off the screen, at {list}.");
+        }
     }
 
     private static TempFolder Import(string template, string pickerXml, bool dressUp, bool withObjects = true)
