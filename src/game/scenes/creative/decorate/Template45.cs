@@ -8,8 +8,6 @@ namespace Builder;
 /// </summary>
 public sealed class Template45 : Template
 {
-    private const float ListDepthStep = 0.001f;
-
     /// <summary>The depth of the newest copy, shared by every decorate scene.</summary>
     public static float lastItemIndex = -1;
 
