@@ -29,6 +29,7 @@ public sealed class Template45 : Template
     public PolygonCollider? binCollider;
     public bool isHorizontal;
     public SceneObject? btnNext;
+    public PhotoGallery? photoGallery;
 
     private CategoryController? PickerList => Scene.Find<ScrollView>()?.Get<CategoryController>();
 
@@ -143,14 +144,43 @@ public sealed class Template45 : Template
         }
     }
 
+    /// <summary>Shows the gallery with a new photo of the child's work; the arrows rest meanwhile.</summary>
+    public void TakePhoto()
+    {
+        btnNext?.SetActive(true);
+        photoGallery.OrNull()?.Owner.SetActive(true);
+        btnBack?.Owner.SetActive(true);
+        btnTakePhoto?.Owner.SetActive(false);
+        SetArrowsResting(true);
+        photoGallery.OrNull()?.TakePhoto();
+    }
+
+    public void CloseGallery()
+    {
+        photoGallery.OrNull()?.Owner.SetActive(false);
+        btnBack?.Owner.SetActive(false);
+        btnTakePhoto?.Owner.SetActive(true);
+        SetArrowsResting(false);
+    }
+
+    /// <summary>The arrows are left as they are.</summary>
+    public void DeletedLastPhoto()
+    {
+        photoGallery.OrNull()?.Owner.SetActive(false);
+        btnBack?.Owner.SetActive(false);
+        btnTakePhoto?.Owner.SetActive(true);
+    }
+
     public override void OnNextButtonCLick()
     {
+        CloseGallery();
         base.OnNextButtonCLick();
         btnTakePhoto?.Owner.SetActive(false);
     }
 
     public override void PlayEndAnimationsAndSounds()
     {
+        CloseGallery();
         SavePlayerDecorateData();
         base.PlayEndAnimationsAndSounds();
     }
@@ -224,14 +254,15 @@ public sealed class Template45 : Template
             }
         }
 
-        btnTakePhoto = Scene.Find("btn_take_photo")?.Get<PlayObj>();
-        btnNext = Scene.Find("btn_next");
-        if (btnNext?.Get<PlayObj>() is { } next)
+        photoGallery = Scene.Find<PhotoGallery>(includeInactive: true);
+        if (photoGallery != null)
         {
-            next.onClick = OnNextButtonCLick;
-            next.Owner.GetOrAdd<CircleCollider>();
+            photoGallery.deletedLastPhoto += DeletedLastPhoto;
+            photoGallery.Owner.SetActive(false);
         }
-        btnBack = Scene.Find("btn_back")?.Get<PlayObj>();
+        btnTakePhoto = Bind("btn_take_photo", TakePhoto);
+        btnNext = Bind("btn_next", OnNextButtonCLick)?.Owner;
+        btnBack = Bind("btn_back", CloseGallery);
         btnBack?.Owner.SetActive(false);
 
         foreach (var item in Scene.FindAll<DecorateItem>()) item.canFollowMouse = !dressupMode;
@@ -248,6 +279,20 @@ public sealed class Template45 : Template
             list.Owner.SetActive(list.categoryID == 0);
             if (list.categoryID == 0) column.currentlyActive = list.Owner;
         }
+    }
+
+    /// <summary>The named button's click does this alone.</summary>
+    private static PlayObj? Bind(string name, Action onClick)
+    {
+        if (Scene.Find(name)?.Get<PlayObj>() is not { } button) return null;
+        button.onClick = onClick;
+        button.Owner.GetOrAdd<CircleCollider>();
+        return button;
+    }
+
+    private static void SetArrowsResting(bool resting)
+    {
+        foreach (var arrow in Scene.FindAll<ScrollViewArrow>(includeInactive: true)) arrow.photoGalleryActive = resting;
     }
 
     private static List<CategoryController> Lists(bool includeHidden) => Scene.FindAll<CategoryController>(includeHidden);
