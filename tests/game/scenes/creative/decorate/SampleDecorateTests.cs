@@ -35,6 +35,22 @@ public class SampleDecorateTests
         Assert.Equal(["party hat", "party horn", "round glasses"], worn);
     }
 
+    [Fact]
+    public void A_photo_of_the_dressed_bee_goes_into_the_gallery_and_the_back_button_puts_it_away()
+    {
+        using var game = TestGame.Open("Dressing Up");
+        game.Tap(BirthdayCakePlayer.Cell(game, "item 0-0")).RunFor(0.5f);
+        game.Tap("btn_take_photo").RunFor(2);
+        var gallery = game.Find<PhotoGallery>();
+        Assert.Single(gallery.photos!);
+        Assert.All(game.All<ScrollViewArrow>(), arrow => Assert.True(arrow.photoGalleryActive));
+
+        game.Tap("btn_back").RunFor(1);
+        Assert.False(gallery.Owner.IsActive);
+        Assert.True(game.Find("btn_take_photo").IsActive);
+        Assert.All(game.All<ScrollViewArrow>(), arrow => Assert.False(arrow.photoGalleryActive));
+    }
+
     private static List<DecorateItem> Placed() => Scene.FindAll<DecorateItem>().FindAll(item => item.itemData != null);
 
     private static Vector2 Spot(DecorateItem item) => item.Transform.Position.XY();
