@@ -46,7 +46,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
         try
         {
             if (ImporterUtils.GetInstanceByName(configurator) is TemplateInitializerBase initializer) initializer.Init(node, context.Objects);
-            else SceneRequirements.Meet(controller);
+            else SceneRequirements.Meet(controller, node, context.Objects);
         }
         catch (ContentException exception)
         {

@@ -6,7 +6,7 @@ namespace BuilderImporter;
 /// Hair salon: the strands ("hair", each with its "root" in design pixels from the picture's middle) and the tools ("tool", each of
 /// a "kind": comb, dryer, shaper, resetter or scissors), with their sounds, the shaper's look and the cut trail.
 /// </summary>
-public sealed class Template52Initializer : TemplateInitializerBase
+internal sealed class SalonSceneSetUp : TemplateInitializerBase
 {
     private const string Strand = "hair", Tool = "tool", Slicer = "slicing/slice-controller";
 

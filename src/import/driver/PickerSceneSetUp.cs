@@ -6,7 +6,7 @@ namespace BuilderImporter;
 /// Decorating and dressing up: makes the placeable items of the objects that name a category, and builds the item picker from
 /// the scene's "categories" with the game's picker build: a column on the left or right, or along the bottom, or one list alone.
 /// </summary>
-public sealed class Template45Initializer : TemplateInitializerBase
+internal sealed class PickerSceneSetUp : TemplateInitializerBase
 {
     /// <summary>The standard list, of which the column and every list are copies.</summary>
     public const string ListTemplate = "picker/list";

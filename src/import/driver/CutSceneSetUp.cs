@@ -6,7 +6,7 @@ namespace BuilderImporter;
 /// Cutting: the cut count and the next button of the scene, what each picture ("cut_obj") pays and sounds like, and the knives
 /// and scissors ("tool"). Every picture hears of its cuts, and the slicing template does the cutting.
 /// </summary>
-public sealed class Template42Initializer : TemplateInitializerBase
+internal sealed class CutSceneSetUp : TemplateInitializerBase
 {
     private const string Picture = "cut_obj", Tool = "tool", Slicer = "slicing/slice-controller";
 
