@@ -1,3 +1,5 @@
+using Pommelbee.Ads;
+
 namespace Pommelbee.Desktop;
 
 /// <summary>The desktop's local stand-ins for outside services. None of them contacts anyone.</summary>
@@ -5,5 +7,10 @@ public static class StandIns
 {
     public static void ProvideTo(PlatformFacts platform)
     {
+        platform.Provide<IIronSourceSdk>(new IronSourceStandIn());
+        platform.Provide<IChartboostSdk>(new ChartboostStandIn());
+        platform.Provide<IKidozSdk>(new KidozStandIn());
+        platform.Provide<ISuperAwesomeSdk>(new SuperAwesomeStandIn());
+        platform.Provide<INativeRuntime>(new HouseAdsPhoneSide());
     }
 }
