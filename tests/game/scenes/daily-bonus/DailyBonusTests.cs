@@ -51,22 +51,20 @@ public class DailyBonusTests
         Assert.Equal(1, SavedData.GetInt(Template32.DaysInARowKey, 0));
     }
 
-    private static TestGame Open(int brokenCard = 0)
+    private static TestGame Open(int brokenCard = 0) =>
+        TestGame.With(RewardStage.Setup(), ("Daily bonus", camera => BuildBonus(camera, brokenCard)), ("Map", RewardStage.Arrival)).RunFor(0.5f);
+
+    private static void BuildBonus(SceneObject camera, int brokenCard)
     {
-        var game = TestGame.With(RewardStage.Setup(), ("Daily bonus", camera =>
+        RewardStage.Build<Template32>(camera, "32", nextScene: "Map");
+        for (int day = 1; day <= 7; day++)
         {
-            RewardStage.Build<Template32>(camera, "32", nextScene: "Map");
-            for (int day = 1; day <= 7; day++)
-            {
-                var card = RewardStage.Picture($"rw{day}", "props/gift-closed", new Vector2(-3.6f + 1.2f * day, 0));
-                RewardStage.Picture("collected", "props/gift-open", Vector2.Zero, card.Owner).Owner.SetActive(false);
-                var text = new SceneObject("reward_text", card.Owner);
-                text.Add<TextRenderer>().Text = day == brokenCard ? "lots" : Rewards[day - 1].ToString();
-            }
-            RewardStage.Picture("btn_collect", "ui/tick", new Vector2(0, -2.5f));
-        }), ("Map", RewardStage.Arrival));
-        game.RunFor(0.5f);
-        return game;
+            var card = RewardStage.Picture($"rw{day}", "props/gift-closed", new Vector2(-3.6f + 1.2f * day, 0));
+            RewardStage.Picture("collected", "props/gift-open", Vector2.Zero, card.Owner).Owner.SetActive(false);
+            var text = new SceneObject("reward_text", card.Owner);
+            text.Add<TextRenderer>().Text = day == brokenCard ? "lots" : Rewards[day - 1].ToString();
+        }
+        RewardStage.Picture("btn_collect", "ui/tick", new Vector2(0, -2.5f));
     }
 
     private static int Offered(TestGame game) => game.Find<Template32>().rewardCard is { } card ? int.Parse(card.Owner.Name[2..]) : 0;
