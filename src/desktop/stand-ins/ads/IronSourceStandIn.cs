@@ -29,7 +29,7 @@ public sealed class IronSourceStandIn : StandInNetwork, IIronSourceSdk
     public void Start(string appKey)
     {
         (AppKey, started) = (appKey, true);
-        Later(() => OfferVideo());
+        Later(OfferVideo);
     }
 
     public void ValidateIntegration() => Log.Info("ironSource stand-in: the integration is a stand-in; nothing is sent anywhere.");
@@ -68,7 +68,7 @@ public sealed class IronSourceStandIn : StandInNetwork, IIronSourceSdk
         {
             Later(() => Reported?.Invoke(IronSourceEvent.VideoClosed));
             if (watched) Later(() => Later(() => Reported?.Invoke(IronSourceEvent.VideoRewarded)));
-            Later(() => OfferVideo());
+            Later(OfferVideo);
         });
     }
 
@@ -81,6 +81,11 @@ public sealed class IronSourceStandIn : StandInNetwork, IIronSourceSdk
     public void DisplayBanner() => IsBannerShown = Banner != null;
 
     public void HideBanner() => IsBannerShown = false;
+
+    protected override void OnFillChanged()
+    {
+        if (started) Later(OfferVideo);
+    }
 
     private void OfferVideo()
     {

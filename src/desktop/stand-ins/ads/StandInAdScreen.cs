@@ -11,7 +11,7 @@ public sealed class StandInAdScreen : Component
     private const float CardHeight = 4.6f;
     private const float BarWidth = 5, BarHeight = 0.3f;
     private static readonly Pixel Shade = new(40, 36, 52, 235);
-    private static readonly Pixel BarBack = new(255, 255, 255, 90);
+    private static readonly Pixel BarBack = new(110, 104, 128, 255);
     private static readonly Pixel BarFill = new(255, 200, 60, 255);
 
     private Action<bool>? closed;
@@ -76,7 +76,7 @@ public sealed class StandInAdScreen : Component
 
     protected override void OnLateFrame()
     {
-        if (Camera.MainOrNull is { } camera) Transform.Position = camera.Transform.Position.WithZ(-50);
+        if (Camera.MainOrNull is { } camera) Transform.Position = camera.Transform.Position.WithZ(-60);
     }
 
     private void Build(string network, string kind)

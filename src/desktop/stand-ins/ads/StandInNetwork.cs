@@ -7,7 +7,16 @@ public abstract class StandInNetwork
     public const float DefaultVideoSeconds = 5;
 
     /// <summary>False makes every load come back empty, as a network without ads for this child does.</summary>
-    public bool HasFill { get; set; } = true;
+    public bool HasFill
+    {
+        get;
+        set
+        {
+            if (field == value) return;
+            field = value;
+            OnFillChanged();
+        }
+    } = true;
 
     /// <summary>True makes every show fail before anything comes on screen.</summary>
     public bool FailsToShow { get; set; }
@@ -17,6 +26,11 @@ public abstract class StandInNetwork
     protected abstract string Title { get; }
 
     protected bool CanFill => HasFill && AdPictures.Any;
+
+    /// <summary>Lets a network that offers its ads unasked say so.</summary>
+    protected virtual void OnFillChanged()
+    {
+    }
 
     /// <summary>Answers between frames, as a network's SDK does.</summary>
     protected static void Later(Action answer) => World.Current.Post(answer);
