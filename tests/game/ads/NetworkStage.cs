@@ -32,11 +32,7 @@ internal sealed class NetworkStage : IDisposable
         Server.Places.Add(AdServer.Place("between_scenes", network, AdData.TYPE_INTERSTITIAL, key));
 
         var setup = RewardStage.Setup(new GameSetup { Platform = Provide });
-        Game = TestGame.With(Server.ServeTo(setup), ("Cinema", camera =>
-        {
-            RewardStage.Build<Template39>(camera, "39");
-            RewardStage.Picture("btn_play", "ui/play", new Vector2(0, -1));
-        }));
+        Game = TestGame.With(Server.ServeTo(setup), ("Cinema", BuildCinema));
         Game.WaitFor(() => AdServices.state == AdServices.STATE_ENABLED);
         if (hasFill) WaitForVideo();
     }
@@ -62,6 +58,12 @@ internal sealed class NetworkStage : IDisposable
     {
         Game.Dispose();
         Server.Dispose();
+    }
+
+    private static void BuildCinema(SceneObject camera)
+    {
+        RewardStage.Build<Template39>(camera, "39");
+        RewardStage.Picture("btn_play", "ui/play", new Vector2(0, -1));
     }
 
     private void Provide(PlatformFacts platform)

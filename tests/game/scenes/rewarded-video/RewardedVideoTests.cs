@@ -47,12 +47,14 @@ public class RewardedVideoTests
     {
         server.Networks.Add(AdServer.Network(AdService.SERVICE_POMMELBEE, "House"));
         server.Places.Add(AdServer.Place("movie_theater", AdService.SERVICE_POMMELBEE, AdData.TYPE_VIDEO));
-        var game = TestGame.With(server.ServeTo(setup ?? RewardStage.Setup()), ("Cinema", camera =>
-        {
-            RewardStage.Build<Template39>(camera, "39").soundtracks = [Assets.Require<AudioClip>("sounds/music-play")];
-            RewardStage.Picture("btn_play", "ui/play", new Vector2(0, -1));
-        }));
+        var game = TestGame.With(server.ServeTo(setup ?? RewardStage.Setup()), ("Cinema", BuildCinema));
         return game.WaitFor(() => AdServices.state == AdServices.STATE_ENABLED).RunFor(0.5f);
+    }
+
+    private static void BuildCinema(SceneObject camera)
+    {
+        RewardStage.Build<Template39>(camera, "39").soundtracks = [Assets.Require<AudioClip>("sounds/music-play")];
+        RewardStage.Picture("btn_play", "ui/play", new Vector2(0, -1));
     }
 
     private static void CloseAd(TestGame game) => game.Tap(StandInAdScreen.Current!.Owner.Child("close")!).RunFor(0.5f).SettleCoins();
