@@ -1,6 +1,7 @@
 using System.Globalization;
 using Builder;
 using Pommelbee;
+using Pommelbee.ScriptedAnimations;
 
 /// <summary>A coin on the coin tree: tapped when ripe it pays, then regrows in real time, also while the game is closed.</summary>
 public sealed class CoinTreeCoin : Component
@@ -25,6 +26,8 @@ public sealed class CoinTreeCoin : Component
     public Vector3 startingScale;
     public Vector3 startingPosition;
     public PlayObj playObj = null!;
+
+    private ScriptedAnimation? ClickAnimation => playObj.m_animationController?.GetAnimationSlot(PlayObj.Event.CLICK)?.animation;
 
     /// <summary>Coins that show the same picture share one harvest time.</summary>
     private string SavedKey => SavedKeyPrefix + Get<SpriteRenderer>()?.Sprite?.Name;
@@ -70,7 +73,9 @@ public sealed class CoinTreeCoin : Component
             }
         }
 
-        bool harvestPlayed = playObj.AnimationSlotCompletedPercentage(PlayObj.Event.CLICK) >= Complete;
+        // Once stopped, the click animation is ready for the next harvest, so only a run that has just ended counts.
+        bool harvestPlayed = playObj.AnimationSlotCompletedPercentage(PlayObj.Event.CLICK) >= Complete
+            && ClickAnimation?.state != ScriptedAnimation.PlaybackState.STOPPED;
         if (completed && harvestPlayed)
         {
             completed = false;
@@ -78,7 +83,7 @@ public sealed class CoinTreeCoin : Component
         }
         if (harvestPlayed)
         {
-            // Without a click animation that is still running, a coin can't be tapped.
+            // A coin can be tapped only while its click animation is still to be played.
             playObj.StopSlotAnimation(PlayObj.Event.CLICK);
             playObj.position = startingPosition;
             EnableColliders(false);
