@@ -16,8 +16,8 @@ public sealed class GameSetup
 
     public bool IsEditor { get; init; }
 
-    /// <summary>An imported project's folder; the sample by default.</summary>
-    public string Content { get; init; } = LaunchOptions.PackagedContent;
+    /// <summary>An imported project's folder; by default the sample, as the build imported it.</summary>
+    public string Content { get; init; } = Repository.PathOf("artifacts/sample");
 
     public Dictionary<string, string> Settings { get; } = [];
 

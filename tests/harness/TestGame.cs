@@ -89,6 +89,9 @@ public sealed class TestGame : IDisposable
     /// <summary>The first active component of this class, which has to be there.</summary>
     public T Find<T>() where T : class => Scene.Find<T>() ?? throw new InvalidOperationException($"\"{Scene.Name}\" has no active {typeof(T).Name}.");
 
+    /// <summary>Every active component of this class in the scene, in scene order.</summary>
+    public List<T> All<T>() where T : class => Scene.FindAll<T>();
+
     public TestGame Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)

@@ -27,6 +27,24 @@ internal sealed class SceneReader(string path, string assetName = "")
 
     public List<string> ReadNames() => Read(json => json.EnumerateArray().Select(Text).ToList());
 
+    /// <summary>Sets the stored fields that a JSON object names; "#id" refers to one of the given objects.</summary>
+    public void ReadFields(object target, string json, IReadOnlyDictionary<string, SceneObject> objects)
+    {
+        foreach (var (id, found) in objects) objectsById[id] = found;
+        objectName = (target as Component)?.Owner.Name;
+        try
+        {
+            using var document = JsonDocument.Parse(json, Lenient);
+            ReadMembers(document.RootElement, target);
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException or InvalidOperationException or KeyNotFoundException
+            or ArgumentException or OverflowException)
+        {
+            string place = (objectName == null ? "" : $", object \"{objectName}\"") + (fieldName == null ? "" : $", field \"{fieldName}\"");
+            throw new ContentException($"{path}{place}: {exception.Message}", exception);
+        }
+    }
+
     private T Read<T>(Func<JsonElement, T> read)
     {
         try

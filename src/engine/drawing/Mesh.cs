@@ -31,7 +31,11 @@ public sealed class Mesh
     public void AddQuad(Vertex a, Vertex b, Vertex c, Vertex d)
     {
         foreach (int index in QuadIndices) Indices.Add(Vertices.Count + index);
-        Vertices.AddRange([a, b, c, d]);
+        // One by one: a collection of the four would be allocated on every call.
+        Vertices.Add(a);
+        Vertices.Add(b);
+        Vertices.Add(c);
+        Vertices.Add(d);
     }
 
     public void AddQuad(Rect area, Rect uv, Pixel color) => AddQuad(

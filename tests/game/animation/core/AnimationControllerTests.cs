@@ -9,7 +9,7 @@ public sealed class AnimationControllerTests
     [Fact]
     public void Slots_from_a_scene_file_merge_into_the_pose_and_hold_their_last_values()
     {
-        using var game = TestGame.With(("Merge", _ =>
+        static void Merge(SceneObject camera)
         {
             var thing = new SceneObject("thing");
             thing.Add<SpriteRenderer>().Alpha = 0.8f;
@@ -19,7 +19,8 @@ public sealed class AnimationControllerTests
                 Kind("fade", CORRECT, new() { invert = true }),
                 Kind("fade", WRONG, new() { invert = true }),
                 Kind("fade", NONE, new() { invert = true }));
-        }));
+        }
+        using var game = TestGame.With(("Merge", Merge));
         var controller = game.Step().Find<ScriptedAnimationController>();
         Assert.Equal(0, controller.Alpha());
 

@@ -7,13 +7,14 @@ public class SceneLinkTests
     [Fact]
     public void A_locked_link_opens_a_moment_after_its_lock_and_not_before()
     {
-        using var game = TestGame.With(("Garden", camera =>
+        static void Garden(SceneObject camera)
         {
             AddFlow(camera);
             var link = Picture("link", "props/apple", Vector2.Zero, link => link.sceneLink = "Pond");
             link.clickSound.audioClip = PlayObjects.Sound("click");
             new SceneObject("lock", link.Owner).Add<LockObject>(padlock => (padlock.m_lockType, padlock.price_ads) = (LockObject.LockType.AD, 1));
-        }), ("Pond", AddFlow));
+        }
+        using var game = TestGame.With(("Garden", Garden), ("Pond", AddFlow));
         game.RunFor(1).Tap("link").RunFor(2);
         Assert.True(game.IsIn("Garden"));
         Assert.Null(game.Find<PlayObj>().clickSound.source);
@@ -27,17 +28,19 @@ public class SceneLinkTests
     public void Work_left_through_a_link_shows_up_in_the_next_scene()
     {
         var (plate, onThePlate) = (new Vector2(-1, 0), new Vector2(-2, 1));
-        using var game = TestGame.With(("Kitchen", camera =>
+        void Kitchen(SceneObject camera)
         {
             AddFlow(camera);
             Picture("smart_obj", "props/plate", plate, smart => (smart.subtype, smart.imgID) = (ObjectSubType.TYPE_SMART_OBJECT, 7));
             Picture("apple", "props/apple", onThePlate, apple => apple.shouldDrawIntoSmart = true);
             Picture("link", "props/ball", new(3, 0), link => link.sceneLink = "Picnic");
-        }), ("Picnic", camera =>
+        }
+        void Picnic(SceneObject camera)
         {
             AddFlow(camera);
             Picture("smart_obj", "props/plate", plate, smart => smart.smartObjectID = 7);
-        }));
+        }
+        using var game = TestGame.With(("Kitchen", Kitchen), ("Picnic", Picnic));
         SavedData.Init();
         var apple = game.RunFor(1).PixelAt(onThePlate);
         Assert.NotEqual(apple, game.PixelAt(new Vector2(0, 3)));

@@ -1,0 +1,36 @@
+namespace Builder;
+
+/// <summary>A tool that taps whatever the child drags it over. While there is one, fingers tap nothing.</summary>
+public class Template21Tool : MovableTool
+{
+    private const int DrawAboveObjects = 1;
+
+    /// <summary>The radius of the touching area, in units.</summary>
+    [Stored] public float toolScale;
+
+    public List<Template21Object> clickables = [];
+
+    private Vector2 AreaCentre => Transform.Position.XY() + areaOffset;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        if (Get<SpriteRenderer>() is { } sprite) sprite.Order = DrawAboveObjects;
+        else Get<MeshRenderer>()?.Order = DrawAboveObjects;
+
+        foreach (var tapObject in Scene.FindAll<Template21Object>())
+        {
+            clickables.Add(tapObject);
+            tapObject.interactable = false;
+        }
+    }
+
+    protected override void OnDrag(PointerEvent pointer)
+    {
+        base.OnDrag(pointer);
+        var touched = clickables.Find(tapObject => tapObject.Exists() && Vector2.Distance(tapObject.Transform.Position.XY(), AreaCentre) < toolScale);
+        if (touched == null) return;
+        touched.React();
+        clickables.Remove(touched);
+    }
+}

@@ -1,0 +1,25 @@
+namespace BuilderImporter;
+
+/// <summary>Where content comes from and where it goes. Paths are relative to the project folder.</summary>
+public static class ImporterConfig
+{
+    public const string IMPORTED_DATA_FOLDER = "Assets/ImportedData/";
+    public const string RESOURCES_FOLDER = "Assets/ImportedData/Resources/";
+    public const string SCENES_FOLDER = "Assets/ImportedData/Scenes/";
+    public const string ORVIK_DATA_FILENAME = "orvik_data.zip";
+    public const string APP_DATA_FILENAME = "app_data.zip";
+
+    /// <summary>The content service's base address, a setting of the tool; empty, nothing can be fetched.</summary>
+    public static string contentServiceAddress = "";
+
+    /// <summary>The static file host's base address, a setting of the tool.</summary>
+    public static string fileHostAddress = "";
+
+    /// <summary>"*app_id*" stands for the app's id.</summary>
+    public static string ASSETS_URL => contentServiceAddress.TrimEnd('/') + "/v3/get/builder_app/*app_id*/source_file_velmar";
+
+    public static string ORVIK_ASSETS_URL => fileHostAddress.TrimEnd('/') + "/files/v3/Orvik_animations/";
+
+    /// <summary>Where both archives of the app being imported are unpacked.</summary>
+    public static string AppResourcesFolder => RESOURCES_FOLDER + ImporterData.app_id + "/";
+}

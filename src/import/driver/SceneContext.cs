@@ -1,0 +1,77 @@
+using Builder;
+
+namespace BuilderImporter;
+
+/// <summary>What the builders of one scene share: where they are, for error messages, and the objects made so far.</summary>
+public sealed class SceneContext
+{
+    private readonly Dictionary<string, SceneObject> objectsById = [];
+
+    public SceneContext(string sceneId, string sceneName, string file) => (SceneId, SceneName_, File) = (sceneId, sceneName, file);
+
+    public string SceneId { get; }
+
+    public string File { get; }
+
+    /// <summary>The object being built, for error messages.</summary>
+    public string? Object { get; set; }
+
+    /// <summary>Every play object of the scene, in the order of the content.</summary>
+    public List<SceneObject> Objects { get; } = [];
+
+    private string SceneName_ { get; }
+
+    /// <summary>An error that names the file, the scene and the object; the message should name the key.</summary>
+    public ContentException Error(string problem, Exception? inner = null) =>
+        new($"{File}: scene \"{SceneName_}\"{(Object == null ? "" : $", object \"{Object}\"")}: {problem}.", inner);
+
+    public void Register(string id, SceneObject owner)
+    {
+        if (!objectsById.TryAdd(id, owner)) throw Error($"the object id \"{id}\" is taken already");
+    }
+
+    /// <summary>The name of the scene built for a scene id, given as "12" or as "[scene_id:12]".</summary>
+    public string SceneName(string? reference, string key)
+    {
+        string id = reference is { Length: > 11 } marked && marked.Contains("[scene_id:", StringComparison.Ordinal) ? ImporterUtils.ParseSceneID(marked) : reference?.Trim() ?? "";
+        return ImporterData.scenes.TryGetValue(id, out string? name) ? name : throw Error($"key \"{key}\": there is no scene with the id \"{reference}\"");
+    }
+
+    /// <summary>A copy of one of the standard templates that every game has.</summary>
+    public SceneObject Standard(string template, SceneObject? parent)
+    {
+        var asset = Assets.Load<ObjectTemplate>(template) ?? throw Error($"there is no standard template \"{template}\"");
+        var copy = asset.Create();
+        copy.SetParent(parent, keepLocalPose: true);
+        return copy;
+    }
+
+    /// <summary>
+    /// Applies the "components" element of a node: each child names a component class and holds its stored fields as JSON. A
+    /// component that the object has already is changed, any other is added.
+    /// </summary>
+    public void Components(SceneObject owner, XMLNode node)
+    {
+        foreach (var entry in node.GetChild("components")?.children ?? [])
+        {
+            string className = entry.GetParameter("class", "");
+            if (ImporterUtils.GetClassByName(className) is not { } type || !type.IsAssignableTo(typeof(Component)))
+            {
+                throw Error($"\"{className}\" is no component class; give its full name, such as Builder.Template25");
+            }
+            var component = owner.Components.FirstOrDefault(type.IsInstanceOfType) ?? owner.Add(type);
+            string json = entry.value?.Trim() is { Length: > 0 } text ? text : "{}";
+            try
+            {
+                StoredFields.Read(component, json, objectsById, File);
+            }
+            catch (ContentException exception)
+            {
+                throw Error($"component {className}: {exception.Message}", exception);
+            }
+        }
+    }
+
+    /// <summary>Hands a play object's own settings to it once everything is built, as the game's scenes expect.</summary>
+    public IEnumerable<PlayObj> PlayObjects => Objects.Select(owner => owner.Get<PlayObj>()).OfType<PlayObj>();
+}

@@ -1,0 +1,82 @@
+using Builder;
+
+namespace BuilderImporter;
+
+/// <summary>
+/// Builds one scene from its content node: the camera with the scene's controller, the standard objects, the play objects,
+/// then the scene's configurator. The scene is left in the open world for the caller to write.
+/// </summary>
+public sealed class SceneInitializer : TemplateInitializerBase
+{
+    private static readonly Vector3 CameraPosition = new(0, 0, -10);
+
+    /// <exception cref="ContentException">The content can't be built; the message names the scene, the object and the key.</exception>
+    public static void Build(SceneSource source, string id, string name, CompletionTable completions)
+    {
+        var node = source.Node;
+        var context = new SceneContext(id, name, source.File);
+        ImporterUtils.CheckForOldTemplates(node);
+
+        string template = ImporterUtils.GetSettingValue(node, "settings", "template", "value", "");
+        if (ImporterUtils.GetClassByName("Builder.Template" + template) is not { } controllerClass || !controllerClass.IsAssignableTo(typeof(TemplateBase)))
+        {
+            throw context.Error($"key \"template\": there is no scene template \"{template}\"");
+        }
+
+        var camera = new SceneObject("camera") { Tag = Camera.MainTag };
+        camera.Transform.Position = CameraPosition;
+        camera.Add<Camera>();
+        var controller = (TemplateBase)camera.Add(controllerClass);
+        controller.sceneID = id;
+        completions.Fill(camera.Add<SceneLockData>());
+        ReadSceneSettings(controller, node, context);
+
+        foreach (string standard in StandardObjects.EveryScene) context.Standard(standard, null);
+        var flow = Scene.Find<GameManager>(includeInactive: true)!.Owner;
+        foreach (string standard in StandardObjects.UnderSceneFlow) context.Standard(standard, flow);
+        var builder = new PlayObjInitializer(context);
+        foreach (var objectNode in node.GetChild("objects")?.children ?? []) builder.Build(objectNode, null);
+        context.Object = null;
+        context.Components(camera, node);
+
+        string configurator = "BuilderImporter.Template" + template + "Initializer";
+        if (ImporterUtils.GetInstanceByName(configurator) is TemplateInitializerBase initializer)
+        {
+            try
+            {
+                initializer.Init(node, context.Objects);
+            }
+            catch (ContentException exception)
+            {
+                throw context.Error(exception.Message, exception);
+            }
+        }
+    }
+
+    /// <summary>The settings that every kind of scene has: where it leads, how it is left and where it sends the child.</summary>
+    private static void ReadSceneSettings(TemplateBase controller, XMLNode node, SceneContext context)
+    {
+        if (Value("next_scene") is { Length: > 0 } next) controller.nextScene = context.SceneName(next, "next_scene");
+        if (Value("home_scene") is { Length: > 0 } home) controller.overrideHomeButton = context.SceneName(home, "home_scene");
+        controller.transition = Value("transition") == "1";
+        if (controller is not Template template) return;
+
+        foreach (var redirect in node.GetChild("settings")?.children.Where(child => child.GetParameter("keyword", "") == "redirect") ?? [])
+        {
+            template.redirectRules.Add(new Template.RedirectRule
+            {
+                sceneTitle = context.SceneName(Item(redirect, "scene"), "redirect"),
+                onSceneStatus = SceneStatusList.SceneStatus.COMPLETED,
+                redirectSceneTitle = context.SceneName(Item(redirect, "to"), "redirect"),
+            });
+        }
+        foreach (string id in (Value("random_scenes") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            template.randomScenes.Add(context.SceneName(id, "random_scenes"));
+        }
+
+        string? Value(string key) => ImporterUtils.GetSettingValue(node, "settings", key, "value", "") is { Length: > 0 } text ? text : null;
+    }
+
+    private static string Item(XMLNode keywordNode, string name) => keywordNode.GetChildWithParameter("name", name)?.GetParameter("value", "") ?? "";
+}

@@ -1,0 +1,28 @@
+namespace BuilderImporter;
+
+/// <summary>The standard templates that the import tool places, by their asset names.</summary>
+public static class StandardObjects
+{
+    /// <summary>Scene flow with its fade, carried from the first scene on; later copies remove themselves.</summary>
+    public const string SceneFlow = "flow/scene-flow";
+
+    public const string NoVideoPopup = "popups/no-video";
+
+    /// <summary>The heads-up bars, which the scene flow lines up and carries along.</summary>
+    public const string CoinBar = "bars/coin-bar", LevelBar = "bars/level-bar";
+
+    /// <summary>The padlock of a map item that costs coins or ads.</summary>
+    public const string MapLock = "locks/map-lock";
+
+    /// <summary>The badge of a map item that opens at a level.</summary>
+    public const string LevelLock = "locks/map-level-lock";
+
+    /// <summary>In every scene after the loading scene, so that any of them can be opened first.</summary>
+    public static readonly string[] EveryScene = [SceneFlow, NoVideoPopup];
+
+    /// <summary>
+    /// Under the scene flow, so that a later scene's copies go with its scene flow, which removes itself when one is carried
+    /// along already. The first ones are lined up in the bars container.
+    /// </summary>
+    public static readonly string[] UnderSceneFlow = [CoinBar, LevelBar];
+}

@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace BuilderImporter;
+
+/// <summary>Fetches the app's skeletal-animation archive and unpacks it beside its content.</summary>
+public sealed class ImporterTask04GetOrvikAnimations : ImporterTask
+{
+    public enum State
+    {
+        WAITING = 0,
+        DOWNLOADING = 1,
+        UNZIPPING = 2,
+        COMPLETED = 3,
+    }
+
+    public State state = State.WAITING;
+    private WebRequest? loader;
+    private Archiver? unzip_proc;
+    private string local_zip_path = "";
+
+    public ImporterTask04GetOrvikAnimations() => message = "Downloading Orvik animations";
+
+    public override void Start()
+    {
+        progress = 0;
+        string address = ImporterConfig.ORVIK_ASSETS_URL + ImporterData.app_id.ToString(CultureInfo.InvariantCulture) + ".zip";
+        local_zip_path = ImporterConfig.IMPORTED_DATA_FOLDER + ImporterConfig.ORVIK_DATA_FILENAME;
+
+        // A shorter archive must not leave the old one's bytes behind.
+        if (Directory.Exists(ImporterConfig.IMPORTED_DATA_FOLDER)) File.Delete(local_zip_path);
+        loader = WebRequest.Get(address);
+        state = State.DOWNLOADING;
+    }
+
+    public override void Update()
+    {
+        if (state == State.DOWNLOADING && loader is { IsDone: true } request)
+        {
+            loader = null;
+            byte[] bytes = Received(request, "Downloading the animation archive");
+            Log.Info("Loaded: " + bytes.Length.ToString(CultureInfo.InvariantCulture));
+            Save(bytes, local_zip_path);
+            progress = 0.5;
+            message = "Unzipping Orvik animations";
+            Directory.CreateDirectory(ImporterConfig.AppResourcesFolder);
+            unzip_proc = Archiver.Extract(local_zip_path, ImporterConfig.AppResourcesFolder);
+            state = State.UNZIPPING;
+        }
+        else if (state == State.UNZIPPING && unzip_proc is { HasExited: true } archiver)
+        {
+            unzip_proc = null;
+            archiver.CheckSucceeded();
+            progress = 1;
+            state = State.COMPLETED;
+        }
+    }
+
+    public override void Stop()
+    {
+        if (state == State.UNZIPPING) unzip_proc?.Kill();
+        else if (state == State.DOWNLOADING) loader?.Abort();
+    }
+}

@@ -1,0 +1,52 @@
+using Builder;
+
+namespace Pommelbee.Tests;
+
+public class TapObjectsTests
+{
+    [Fact]
+    public void Picking_every_apple_from_the_map_pays_for_each_and_the_coins_are_there_after_a_restart()
+    {
+        using var game = TestGame.Open("Meadow");
+        int coins = game.Find<CoinSystem>().Coins;
+        game.Tap("link").RunUntilIn("Apple Tree");
+        new AppleTreePlayer().Play(game);
+
+        game.RunUntilIn("Meadow");
+        Assert.Equal(coins + 6 * 5, game.Find<CoinSystem>().Coins);
+        Assert.Equal(60, game.Find<LevelUpSystem>().experience);
+        Assert.True(game.Find("apples").IsActive);
+        game.Restart().RunUntilIn("Meadow");
+        Assert.Equal(coins + 6 * 5, game.Find<CoinSystem>().Coins);
+    }
+
+    [Fact]
+    public void A_leaf_answers_once_pays_nothing_and_never_holds_the_scene_back()
+    {
+        using var game = TestGame.Open("Apple Tree");
+        var leaf = game.All<Template21Object>().First(tapObject => !tapObject.isCorrect);
+        int coins = game.Find<CoinSystem>().Coins;
+
+        game.Tap(leaf).RunFor(0.5f).Tap(leaf).RunFor(0.5f);
+        Assert.True(leaf.isCompleted);
+        Assert.False(leaf._collider!.Enabled);
+        Assert.Equal(coins, game.Find<CoinSystem>().Coins);
+        Assert.Equal(Template.STAT_ENABLED, game.Find<Template21>().state);
+    }
+
+    [Fact]
+    public void Fingers_do_nothing_where_the_net_is_the_tool_and_the_scene_ends_once_it_is_home()
+    {
+        using var game = TestGame.Open("Butterfly Net");
+        var butterfly = game.All<Template21Object>()[0];
+        game.Tap(butterfly).RunFor(0.5f);
+        Assert.False(butterfly.isCompleted);
+
+        new ButterflyNetPlayer().Play(game);
+        Assert.All(game.All<Template21Object>(), caught => Assert.True(caught.isCompleted));
+        var scene = game.Find<Template21>();
+        Assert.Equal(Template21.STAT_WAITING_TO_RETURN_TOOL, scene.state);
+        game.RunUntil(() => scene.IsEnding, seconds: 3);
+        Assert.True(scene.IsToolReturnedToStartingPos());
+    }
+}
