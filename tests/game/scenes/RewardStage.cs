@@ -25,6 +25,9 @@ internal static class RewardStage
         return camera.Add<T>(controller => (controller.sceneID, controller.nextScene) = (sceneId, nextScene));
     }
 
+    /// <summary>A plain scene that starts the services, to wait in until the configuration is there.</summary>
+    public static void Lobby(SceneObject camera) => Build<Template1>(camera, "1");
+
     /// <summary>A plain scene to arrive in.</summary>
     public static void Arrival(SceneObject camera) => camera.Add<Template1>().sceneID = "99";
 

@@ -78,6 +78,7 @@ public sealed class Template51 : Template
         levelNumberText?.Enabled = false;
         starBar = bar.Get<Skeleton>();
         if (starBar == null) return;
+        if (starBar.Current() == null && starBar.StartAnimation != null) starBar.Play(starBar.StartAnimation, starBar.Loops);
         starBar.Queue("idle", loop: true);
         starBar.Ended += _ => StartSpawning();
     }
