@@ -81,7 +81,7 @@ public class LevelUpRewardTests
 
     private static void BuildReward(SceneObject camera)
     {
-        RewardStage.Build<Template51>(camera, "51");
+        RewardStage.Build<Template51>(camera, "51").showVideoAd = true;
         var list = new SceneObject("rewards").Add<RewardsList>();
         (list.whiteRaysPrefab, list.unlockItemAnimationPrefab, list.starsSparkleAnimationPrefab) =
             (Assets.Require<ObjectTemplate>("test/rays"), Assets.Require<ObjectTemplate>("test/sparkle"), Assets.Require<ObjectTemplate>("test/sparkle"));

@@ -16,8 +16,8 @@ public sealed class Template51 : Template
     private const float RewardBounce = 0.05f;
     private const float SecondsPerBounceStep = 0.01f;
 
-    [Stored] public bool rewardsLinkToScene = true;
-    [Stored] public bool showVideoAd = true;
+    [Stored] public bool rewardsLinkToScene;
+    [Stored] public bool showVideoAd;
     [Stored] public int coinsRewardValue = 50;
     [Stored] public PlayObj.KeloSound? coinsRewardSound;
     [Stored] public PlayObj.KeloSound? fillUpSound;
