@@ -3,6 +3,9 @@ namespace Pommelbee.Desktop;
 /// <summary>The pictures that stand-in ads show: the game's own activities, one after another.</summary>
 internal static class AdPictures
 {
+    /// <summary>Where an imported app keeps its pictures, under the first asset folder: app id + "/content/".</summary>
+    private const string AppContent = "content";
+
     /// <summary>A scene of the sample and who plays in it.</summary>
     private static readonly (string Background, string Character)[] Activities =
     [
@@ -17,7 +20,7 @@ internal static class AdPictures
     private static int next;
 
     /// <summary>Whether the content has any of them; without, a network has nothing to fill its ads with.</summary>
-    public static bool Any => Array.Exists(Activities, activity => Assets.Load<Sprite>(activity.Background) != null);
+    public static bool Any => Array.Exists(Activities, activity => Find(activity.Background) != null);
 
     /// <summary>The next activity that the content has, or null.</summary>
     public static (Sprite Background, Sprite? Character)? Next()
@@ -25,7 +28,20 @@ internal static class AdPictures
         for (int tried = 0; tried < Activities.Length; tried++)
         {
             var (background, character) = Activities[next++ % Activities.Length];
-            if (Assets.Load<Sprite>(background) is { } picture) return (picture, Assets.Load<Sprite>(character));
+            if (Find(background) is { } picture) return (picture, Find(character));
+        }
+        return null;
+    }
+
+    /// <summary>By its plain name, or inside an imported app's content.</summary>
+    private static Sprite? Find(string name)
+    {
+        if (Assets.Load<Sprite>(name) is { } plain) return plain;
+        string folder = Assets.PackagedFolder;
+        if (!Directory.Exists(folder)) return null;
+        foreach (string app in Directory.GetDirectories(folder).Order(StringComparer.Ordinal))
+        {
+            if (Assets.Load<Sprite>($"{Path.GetFileName(app)}/{AppContent}/{name}") is { } imported) return imported;
         }
         return null;
     }
