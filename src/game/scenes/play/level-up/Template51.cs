@@ -75,7 +75,6 @@ public sealed class Template51 : Template
 
         if (Scene.Find("expBar_orvik") is not { } bar) return;
         levelNumberText = Scene.Find("level_number")?.Get<TextRenderer>();
-        levelNumberText?.Enabled = false;
         starBar = bar.Get<Skeleton>();
         if (starBar == null) return;
         if (starBar.Current() == null && starBar.StartAnimation != null) starBar.Play(starBar.StartAnimation, starBar.Loops);
@@ -86,6 +85,9 @@ public sealed class Template51 : Template
     protected override void OnStart()
     {
         base.OnStart();
+
+        // Hidden only now: the number's own play object shows it again when it is created.
+        levelNumberText?.Enabled = false;
         EnableCoinsBar(false);
         EnableLevelUpBar(false);
         if (LevelUpSystem.instance is { } levels)
