@@ -24,7 +24,9 @@ internal sealed class AnimationBenchmark : IBenchmark
         new SceneObject("bg").Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>("backgrounds/meadow");
         var objects = Enumerable.Range(0, PlayObjectCount).Select(AnimatedObject).ToList();
         var effects = Enumerable.Range(0, EffectCount).Select(i => Effect(Effects[i], objects[i * (PlayObjectCount / EffectCount)].Owner)).ToList();
-        game.RunFor(3);
+
+        // Warm: every effect has had its busiest moments, so its particle and mesh lists have grown as far as they will.
+        game.RunFor(12);
 
         var (whole, drawing) = Measure.Compare(game.WholeFrame, game.DrawingAlone);
         yield return Row.Ratio("200 animated play objects and 10 effects: frame / its drawing", whole, drawing, 1.3);

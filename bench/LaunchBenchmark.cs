@@ -16,7 +16,7 @@ internal sealed class LaunchBenchmark : IBenchmark
         File.WriteAllBytes(folder["background.png"], Texture.FromPng(File.ReadAllBytes(Repository.PathOf("sample/content/backgrounds/title.png")))!.Resized(1024, 768).ToPng());
 
         var rounds = Enumerable.Range(0, Rounds).Select(_ => (
-            Game: Launch(Path.Join(AppContext.BaseDirectory, "pommelbee"), "--data", folder["data"]),
+            Game: Launch(Path.Join(AppContext.BaseDirectory, "pommelbee"), "--content", Repository.PathOf("artifacts/sample"), "--data", folder["data"]),
             Bare: Launch(Environment.ProcessPath!, BareWindow.Argument, folder["background.png"]))).ToList();
         return
         [

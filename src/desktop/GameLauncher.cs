@@ -11,6 +11,8 @@ public static class GameLauncher
     public static WorldOptions Describe(LaunchOptions options)
     {
         if (!Directory.Exists(options.Content)) throw new LaunchException($"There is no content folder \"{options.Content}\".");
+        string data = Path.GetFullPath(options.Data);
+        CheckWritable(data);
 
         var platform = new PlatformFacts { IsEditor = options.IsEditor, IsNetworkReachable = NetworkInterface.GetIsNetworkAvailable };
         if (options.SettingsFile != null) ReadSettings(options.SettingsFile, platform.Settings);
@@ -22,7 +24,7 @@ public static class GameLauncher
             Assemblies = [typeof(PlayObj).Assembly, typeof(GameLauncher).Assembly],
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
-            DataFolder = Path.GetFullPath(options.Data),
+            DataFolder = data,
             Platform = platform,
         };
     }
@@ -34,11 +36,9 @@ public static class GameLauncher
         try
         {
             if (Scenes.Names.Count == 0) throw new LaunchException("The content has no scenes.");
-            if (sceneToLoad != null && Scenes.IndexOf(sceneToLoad) < 1)
-            {
-                throw new LaunchException($"There is no scene \"{sceneToLoad}\" to open.", [.. Scenes.Names.Skip(1)]);
-            }
-            world.Open(Scenes.Names[0], sceneToLoad == null ? null : roots => Redirect(roots, sceneToLoad));
+            string? scene = sceneToLoad == null ? null : FullName(sceneToLoad)
+                ?? throw new LaunchException($"There is no scene \"{sceneToLoad}\" to open.", [.. Scenes.Names.Skip(1)]);
+            world.Open(Scenes.Names[0], scene == null ? null : roots => Redirect(roots, scene));
             return world;
         }
         catch
@@ -48,10 +48,34 @@ public static class GameLauncher
         }
     }
 
+    /// <summary>A scene after the loading scene, by its whole name or by its name without the id: "Meadow" for "Meadow (2)".</summary>
+    private static string? FullName(string name)
+    {
+        var scenes = Scenes.Names.Skip(1).ToList();
+        if (scenes.Contains(name)) return name;
+        var named = scenes.FindAll(scene => scene.StartsWith(name + " (", StringComparison.Ordinal) && scene.EndsWith(')'));
+        return named.Count == 1 ? named[0] : null;
+    }
+
     private static void Redirect(IReadOnlyList<SceneObject> roots, string sceneToLoad)
     {
         var loader = roots.SelectMany(root => root.GetAllInChildren<Loader>()).FirstOrDefault();
         (loader ?? throw new LaunchException($"The first scene has no loader to open \"{sceneToLoad}\" with.")).sceneToLoad = sceneToLoad;
+    }
+
+    /// <summary>A game that could not save would lose the child's work without a word, so it does not start.</summary>
+    private static void CheckWritable(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using var probe = new FileStream(Path.Join(folder, $".write-check-{Environment.ProcessId}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            probe.WriteByte(0);
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            throw new LaunchException($"The data folder \"{folder}\" can't be written: {exception.Message} Choose another with --data.");
+        }
     }
 
     private static void ReadSettings(string path, Dictionary<string, string> settings)

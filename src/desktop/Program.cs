@@ -5,6 +5,9 @@ namespace Pommelbee.Desktop;
 /// <summary>Opens the window and runs the game in it until either side wants to stop.</summary>
 internal static class Program
 {
+    /// <summary>The exit status of a fault in the program itself, as opposed to bad input.</summary>
+    private const int FaultStatus = 70;
+
     private static volatile bool signalled;
 
     private static int Main(string[] args)
@@ -21,6 +24,13 @@ internal static class Program
             Console.Error.WriteLine($"pommelbee: {exception.Message}");
             return 1;
         }
+        catch (Exception exception)
+        {
+            // Still one line to say what happened, then what a developer needs to find it.
+            Console.Error.WriteLine($"pommelbee: the game stopped on a fault of its own: {exception.GetType().Name}: {exception.Message}");
+            Console.Error.WriteLine(exception.StackTrace);
+            return FaultStatus;
+        }
     }
 
     private static void Run(LaunchOptions options)
@@ -33,12 +43,17 @@ internal static class Program
         using var world = GameLauncher.Launch(worldOptions with { Graphics = window.Graphics }, options.Scene);
         using var sound = new SoundDevice(world.Mixer);
 
+        // The loading scene has nothing to fall back on, so a scene that it can't open means the game can't start.
+        ContentException? unopened = null;
+        Scenes.Failed += failure => unopened ??= Scene.Index == 0 ? failure : null;
+
         var pacer = new FramePacer();
-        while (!signalled && !world.WantsToQuit && WindowEvents.Pump(window, world.Input))
+        while (unopened == null && !signalled && !world.WantsToQuit && WindowEvents.Pump(window, world.Input))
         {
             world.Step(pacer.WaitForFrame(Clock.TargetFrameRate));
             window.Present();
         }
+        if (unopened != null) throw unopened;
     }
 
     /// <summary>The loop ends by itself, so that the quit handlers run on the main thread.</summary>

@@ -69,7 +69,11 @@ public static class PlayerActions
     /// <summary>The middle of the object's collider or picture. A child can't touch what is off the screen, and neither can a test.</summary>
     public static Vector2 TouchPoint(SceneObject target)
     {
-        var point = (target.Get<Collider>()?.Bounds ?? target.Get<Renderer>()?.Bounds)?.Centre ?? target.Transform.Position.XY();
+        var point = CentreOf(target);
         return Camera.Main.View.Contains(point) ? point : throw new InvalidOperationException($"\"{target.Name}\" is off the screen, at {point}.");
     }
+
+    /// <summary>Where <see cref="TouchPoint"/> would touch, on the screen or off it.</summary>
+    public static Vector2 CentreOf(SceneObject target) =>
+        (target.Get<Collider>()?.Bounds ?? target.Get<Renderer>()?.Bounds)?.Centre ?? target.Transform.Position.XY();
 }

@@ -20,6 +20,7 @@ public sealed class TestGame : IDisposable
     private readonly Assembly[] fixtureAssemblies;
     private readonly string? sceneToLoad;
     private readonly List<string> expectedExceptions = [];
+    private readonly Queue<ContentException> failedLoads = [];
     private int checkedEntries;
 
     private TestGame(GameSetup? setup, string? sceneToLoad, (string Name, Action<SceneObject> Build)[] scenes)
@@ -124,7 +125,7 @@ public sealed class TestGame : IDisposable
     /// <summary>Runs until a scene is active, then for as long as a fade takes to lift.</summary>
     public TestGame RunUntilIn(string scene, float seconds = 30) => RunUntil(() => IsIn(scene), seconds, $"reaching \"{scene}\"").RunFor(0.6f);
 
-    /// <summary>Lets logged exceptions that contain this text pass.</summary>
+    /// <summary>Lets logged exceptions, and scenes that fail to load, pass when their message contains this text.</summary>
     public TestGame ExpectException(string text)
     {
         expectedExceptions.Add(text);
@@ -192,6 +193,7 @@ public sealed class TestGame : IDisposable
         };
 
         World = GameLauncher.Launch(options, sceneToLoad == null ? null : FullName(options, sceneToLoad));
+        Scenes.Failed += failedLoads.Enqueue;
         return sceneToLoad == null ? this : WaitForFirstScene();
     }
 
@@ -214,6 +216,10 @@ public sealed class TestGame : IDisposable
 
     private void FailOnLoggedException()
     {
+        while (failedLoads.TryDequeue(out var failure))
+        {
+            if (!expectedExceptions.Exists(failure.Message.Contains)) throw new InvalidOperationException($"A scene failed to load: {failure.Message}");
+        }
         while (checkedEntries < Log.Count)
         {
             var entry = Log[checkedEntries++];

@@ -7,6 +7,9 @@ public static class StandIns
 {
     public static void ProvideTo(PlatformFacts platform)
     {
+        platform.Provide<IFirebaseAnalytics>(new LoggedFirebaseAnalytics());
+        platform.Provide<ISingular>(new LoggedSingular());
+        platform.Provide<IWebBrowser>(new SystemBrowser());
         platform.Provide<IIronSourceSdk>(new IronSourceStandIn());
         platform.Provide<IChartboostSdk>(new ChartboostStandIn());
         platform.Provide<IKidozSdk>(new KidozStandIn());

@@ -9,6 +9,8 @@ internal sealed class SceneLoader(World world)
 
     public event Action? Loaded;
 
+    public event Action<ContentException>? Failed;
+
     public string ActiveName { get; private set; } = "";
 
     public List<string> Names => field ??= new SceneReader(Locate(Scenes.ListFile)).ReadNames();
@@ -42,7 +44,11 @@ internal sealed class SceneLoader(World world)
         {
             pending = null;
             load.HasFailed = load.IsDone = true;
-            Log.Exception(failure, $"Loading scene \"{load.SceneName}\"");
+
+            // A broken file is the content's fault and its message says where; anything else is a fault of the program.
+            if (load.Work.Exception?.Flatten().InnerException == failure) Log.Error($"Scene \"{load.SceneName}\" can't be loaded: {failure.Message}");
+            else Log.Exception(failure, $"Loading scene \"{load.SceneName}\"");
+            Failed?.Invoke(failure);
         }
         else if (load.Work.IsCompleted && load.AllowActivation)
         {

@@ -13,6 +13,13 @@ public static class Scenes
         remove => World.Current.Loader.Loaded -= value;
     }
 
+    /// <summary>Raised when a scene can't be loaded, after the failure is logged; the old scene stays.</summary>
+    public static event Action<ContentException>? Failed
+    {
+        add => World.Current.Loader.Failed += value;
+        remove => World.Current.Loader.Failed -= value;
+    }
+
     /// <summary>The names in build-index order.</summary>
     public static IReadOnlyList<string> Names => World.Current.Loader.Names;
 

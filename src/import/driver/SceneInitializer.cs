@@ -33,6 +33,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
 
         foreach (string standard in StandardObjects.EveryScene) context.Standard(standard, null);
         var flow = Scene.Find<GameManager>(includeInactive: true)!.Owner;
+        flow.Require<GameManager>().game_id = ImporterData.app_id;
         foreach (string standard in StandardObjects.UnderSceneFlow) context.Standard(standard, flow);
         var builder = new PlayObjInitializer(context);
         foreach (var objectNode in node.GetChild("objects")?.children ?? []) builder.Build(objectNode, null);

@@ -2,7 +2,7 @@ using System.Globalization;
 using BuilderImporter;
 using Pommelbee;
 
-/// <summary>Turns a particle node of the content into an effect. docs/particles.md describes the items.</summary>
+/// <summary>Turns a particle node of the content into an effect. docs/content.md describes the items.</summary>
 public static class ParticlePresetList
 {
     private static readonly Dictionary<string, CustomParticleTypes> Kinds = new()

@@ -13,7 +13,7 @@ public sealed class ResourcesInitializer
             var resource = new Resource
             {
                 id = entry.GetParameter("id", "0"),
-                title = entry.GetParameter("title", "image").Replace(".swf", "").Replace(".png", ""),
+                title = TrimTitle(entry.GetParameter("title", "image")),
                 smartObject = entry.GetParameter("smart_object", "0"),
             };
             resource.SetFilename(entry.value ?? "");
@@ -49,6 +49,9 @@ public sealed class ResourcesInitializer
     public AudioClip? GetAudio(string? res_id) => GetResource(res_id) is { } resource ? Assets.Load<AudioClip>(AssetName(resource)) : null;
 
     private static string AssetName(Resource resource) => $"{ImporterData.app_id}/content/{resource.Stem}";
+
+    /// <summary>Short titles keep what they are; longer ones lose the file extensions that content leaves in them.</summary>
+    private static string TrimTitle(string title) => title.Length > 3 ? title.Replace(".swf", "").Replace(".png", "") : title;
 
     private static string Normalise(string id) =>
         id.Length <= 3 ? id

@@ -107,12 +107,13 @@ public class AdService
     {
         ad_completed = completed;
         state = STATE_ENABLED;
+        if (DebugConsole.instance is { } console && title != null && ad_showing?.type is { } type) console.UpdateLastAdInfo(title, type, completed);
     }
 
     public void TrackEvent(string? event_type, AdLocation? location, string? ad_type)
     {
         if (event_type == null || ad_type == null || title == null) return;
-        if (event_type == EVENT_REQUEST && !AppConfig.settings!.ad_requests_tracker_enabled) return;
+        if (AppConfig.settings is not { } settings || (event_type == EVENT_REQUEST && !settings.ad_requests_tracker_enabled)) return;
 
         if (event_type == EVENT_SHOW)
         {

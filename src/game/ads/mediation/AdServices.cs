@@ -96,9 +96,10 @@ public static class AdServices
         forced_ads_timeout -= Clock.Delta;
         forced_location_branch_end_timeout -= Clock.Delta;
         Audio.Volume = active_service?.state == AdService.STATE_SHOWING_AD ? 0 : 1;
-        if (state is STATE_DISABLED) return;
-
-        foreach (var service in ad_services) service.Update();
+        if (state is STATE_WAITING_FOR_PRIVACY_SETTINGS or STATE_ENABLED or STATE_SHOWING_AD)
+        {
+            foreach (var service in ad_services) service.Update();
+        }
         bool configured = AppConfig.state == AppConfig.STATE_LOADED;
         switch (state)
         {
@@ -152,13 +153,16 @@ public static class AdServices
         return false;
     }
 
+    /// <summary>Does nothing before the places have been read from the configuration.</summary>
     public static void HidePanelAd(bool show_animation)
     {
+        if (ad_locations == null) return;
         foreach (var service in ad_services) service.HidePanelAd(show_animation);
     }
 
     public static void HideBannerAd()
     {
+        if (ad_locations == null) return;
         foreach (var service in ad_services) service.HideBannerAd();
     }
 

@@ -52,6 +52,9 @@ public class Template : TemplateBase
     /// <summary>The play objects that were active at the start step. Some may have been destroyed since.</summary>
     public PlayObj[] objects = [];
 
+    /// <summary>The start step has gathered <see cref="objects"/> and <see cref="buttons"/>.</summary>
+    public bool HasFoundObjects { get; private set; }
+
     /// <summary>What a scene class adds to every capture of the child's work.</summary>
     public List<SceneObject> itemsToDrawInSmart = [];
 
@@ -236,6 +239,7 @@ public class Template : TemplateBase
         GoogleAnalytics.TrackPageview(Scene.Name);
         templateParticlesController = Scene.Find("template_particles")?.Get<ParticlePresetController>();
         objects = [.. Scene.FindAll<PlayObj>()];
+        HasFoundObjects = true;
         buttons = [.. objects.Where(playObj => playObj.isButton || playObj.Owner.Name.Contains("btn"))];
         BindStandardButtons();
         EnableAllBars(true);

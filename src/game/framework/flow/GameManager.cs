@@ -223,6 +223,11 @@ public sealed class GameManager : Component
         ForceFadeIn(false);
     }
 
+    /// <summary>Brings in the earlier build's pictures, photos and saved values, once per installation.</summary>
+    public void CopyAIRVersionData() => EarlierSaves.CopyAIRVersionData(game_id);
+
+    public void CopyAIRVersionSavedImages(string title, List<string> imgs) => EarlierSaves.CopyAIRVersionSavedImages(title, imgs);
+
     private void Init()
     {
         state = GameState.GAMEPLAY;
@@ -230,6 +235,7 @@ public sealed class GameManager : Component
         background_size = size < 0 ? DefaultBackgroundSize : SETIING_BG_SIZE_VALUES[size];
         SetSize(Screen.Width, Screen.Height);
         Clock.TargetFrameRate = FramesPerSecond;
+        CopyAIRVersionData();
     }
 
     private void CarryObjectsFromNotch()

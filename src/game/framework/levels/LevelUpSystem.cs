@@ -119,6 +119,13 @@ public sealed class LevelUpSystem : Component
     {
         instance ??= this;
         redDot.SetActive(false);
+
+        // A scene's own bar, when the bar of an earlier scene is carried along, would stand frozen where it was placed.
+        if (instance != this)
+        {
+            Owner.SetActive(false);
+            return;
+        }
         hasRewardScene = Scenes.Contains(RewardScene);
         audioSource = Owner.Add<AudioSource>();
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Pommelbee;
 
 /// <summary>Starts Firebase Analytics and logs finished ads there; silent until the SDK is ready.</summary>
@@ -17,7 +19,7 @@ public sealed class FirebaseWrapper : Component
 
     public static void TrackAdImpressionMilestoneEvents(string _count)
     {
-        if (int.TryParse(_count, out int count) && count is 10 or 20 or 30 or 40 or 50) ReadySdk?.LogEvent("ad_finished_" + _count);
+        if (int.TryParse(_count, CultureInfo.InvariantCulture, out int count) && count is 10 or 20 or 30 or 40 or 50) ReadySdk?.LogEvent("ad_finished_" + _count);
     }
 
     public static void TrackAdImpressionDay(string _day) => ReadySdk?.LogEvent("ad_impression_day", ("day", _day));

@@ -1,7 +1,48 @@
 namespace Pommelbee;
 
-/// <summary>Shows the privacy policy.</summary>
+/// <summary>Shows the privacy policy: the page when there is a network and an address, else the offline popup.</summary>
 public static class PrivacyPolicyController
 {
-    public static void Show() => Log.Warning("There is no privacy-policy page to show.");
+    public const string PopupAsset = "Prefabs/PrivacyPolicyPopup";
+
+    /// <summary>The built-in pages by account, as settings; the configuration's link comes first.</summary>
+    private static readonly Dictionary<int, string> PageSettings = new()
+    {
+        [AppConfig.ACCOUNT_MOSSBELL_PLAY] = "privacyPageMossbellPlay",
+        [AppConfig.ACCOUNT_HARBORLINE] = "privacyPageHarborline",
+    };
+
+    private const string DefaultPageSetting = "privacyPage";
+
+    public static void Show()
+    {
+        string address = GetPrivacyPolicyURL();
+        if (!Platform.IsNetworkReachable || address.Length == 0)
+        {
+            ShowOfflinePopup();
+            return;
+        }
+
+        // The address comes from the network: only a web page may be opened.
+        if (!WebRequest.IsWebAddress(address))
+        {
+            Log.Warning($"The privacy-policy address \"{address}\" is not an http or https address, so it is not opened.");
+            ShowOfflinePopup();
+            return;
+        }
+        if (Platform.Service<IWebBrowser>() is { } browser) browser.Open(address, (0, 0, 0, 0));
+        else Log.Warning("There is no browser to show the privacy policy in.");
+    }
+
+    private static string GetPrivacyPolicyURL() =>
+        AppConfig.state == AppConfig.STATE_LOADED && AppConfig.settings?.privacy_policy_link is { Length: > 0 } link
+            ? link
+            : Platform.Setting(PageSettings.GetValueOrDefault(AppConfig.account, DefaultPageSetting));
+
+    private static void ShowOfflinePopup()
+    {
+        if (Scene.FindAll<PrivacyPolicyPopupController>(includeInactive: true).Count > 0) return;
+        var popup = Assets.Require<ObjectTemplate>(PopupAsset).Create();
+        popup.SetParent(Scene.Find("Pommelbee")?.Parent);
+    }
 }

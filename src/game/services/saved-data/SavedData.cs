@@ -83,8 +83,17 @@ public static class SavedData
     /// <summary>Forgets everything but the session's own values, which the next save writes back.</summary>
     public static void Clear()
     {
-        Files.Disk.Delete(Files.DataPath(SAVED_DATA_FILE));
         pairs?.Clear();
+        try
+        {
+            Files.Disk.Delete(Files.DataPath(SAVED_DATA_FILE));
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            // Saving the emptied store over the file forgets as surely.
+            Log.Error("SavedData::Clear: " + exception.Message);
+            MarkModified();
+        }
     }
 
     public static bool HasKey(string key)
@@ -115,10 +124,7 @@ public static class SavedData
     {
         if (pairs == null) return;
         pairs[key] = val ?? "";
-
-        // Later changes must not postpone the save.
-        if (!has_modifications) time_since_first_modification = 0;
-        has_modifications = true;
+        MarkModified();
     }
 
     public static void SetInt(string key, int val) => SetString(key, val.ToString(CultureInfo.InvariantCulture));
@@ -127,6 +133,13 @@ public static class SavedData
 
     /// <summary>A JSON text is kept like any other: its quotes are escaped in the file only.</summary>
     public static void SetJSON(string key, string val) => SetString(key, val);
+
+    private static void MarkModified()
+    {
+        // Later changes must not postpone the save.
+        if (!has_modifications) time_since_first_modification = 0;
+        has_modifications = true;
+    }
 
     private static void BeginFirstSession()
     {

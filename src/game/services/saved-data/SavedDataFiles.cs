@@ -11,7 +11,7 @@ internal sealed class SavedDataFiles(Action<string> report)
     private readonly string temporary = Files.DataPath(SavedData.SAVED_DATA_FILE_TEMP);
     private readonly string backup = Files.DataPath(SavedData.SAVED_DATA_FILE_BACKUP);
 
-    private bool temporaryIsOnlyCopy;
+    private string? loadedFrom;
 
     public bool MainExists => Files.Exists(main);
 
@@ -23,7 +23,7 @@ internal sealed class SavedDataFiles(Action<string> report)
             try
             {
                 var pairs = SavedDataDocument.Read(Files.ReadBytes(path)).pairs;
-                temporaryIsOnlyCopy = path == temporary;
+                loadedFrom = path;
                 return pairs;
             }
             catch (Exception exception) when (exception is JsonException || Files.IsFailure(exception))
@@ -38,8 +38,12 @@ internal sealed class SavedDataFiles(Action<string> report)
     {
         try
         {
-            if (temporaryIsOnlyCopy) Files.Disk.Move(temporary, main);
-            temporaryIsOnlyCopy = false;
+            // The next write goes to the temporary file, so a good copy there must first take the broken main file's place.
+            if (loadedFrom == temporary)
+            {
+                Files.Disk.Move(temporary, main);
+                loadedFrom = main;
+            }
 
             Files.Disk.CreateFolder(Files.DataFolder);
             Files.Disk.Write(temporary, document);
@@ -51,6 +55,7 @@ internal sealed class SavedDataFiles(Action<string> report)
 
             if (MainExists) SwapIn();
             else Files.WriteBytes(main, document);
+            loadedFrom = main;
             return true;
         }
         catch (Exception exception) when (Files.IsFailure(exception))
@@ -74,6 +79,9 @@ internal sealed class SavedDataFiles(Action<string> report)
         // Replacing begins by deleting its backup, so the real one is only ever renamed over.
         string outgoing = backup + ".tmp";
         Files.Disk.Replace(temporary, main, outgoing);
-        Files.Disk.Move(outgoing, backup);
+
+        // A main file that could not be read must not push out the backup that could.
+        if (loadedFrom == backup) Files.Disk.Delete(outgoing);
+        else Files.Disk.Move(outgoing, backup);
     }
 }

@@ -34,7 +34,27 @@ public class BarsTests
         GameManager.LoadScene("Pond");
         game.RunUntilIn("Pond");
         Assert.Same(coins, game.Find<CoinSystem>());
+        Assert.Same(levels, Assert.Single(Scene.FindAll<LevelUpSystem>()));
         game.SaveScreenshot("bars-after-a-scene-change");
+    }
+
+    [Fact]
+    public void A_scene_that_hides_the_bars_shows_nothing_of_them()
+    {
+        using var game = TestGame.With(("Title", Meadow));
+        SavedData.Init();
+        var coins = game.RunFor(1).Find<CoinSystem>();
+        Vector2[] places = [.. new[] { coins.coinPos, coins.Owner, game.Find<LevelUpSystem>().expStar, game.Find<LevelUpSystem>().Owner }.Select(part => part.Transform.Position.XY())];
+        List<Pixel> Look() => [.. places.Select(game.PixelAt)];
+        var shown = Look();
+
+        game.Find<Template>().EnableAllBars(false);
+        game.Step();
+        var hidden = Look();
+        game.Find<BarsContainer>().Owner.SetActive(false);
+        game.Step();
+        Assert.Equal(Look(), hidden);
+        Assert.All(shown.Zip(hidden), pair => Assert.NotEqual(pair.First, pair.Second));
     }
 
     [Fact]
@@ -49,6 +69,28 @@ public class BarsTests
         game.Step().Find<CoinSystem>().AddCoins(25, CoinSource);
         game.Step(3).Restart().Step();
         Assert.Equal(25, game.Find<CoinSystem>().currentCoins);
+    }
+
+    [Fact]
+    public void Coins_in_flight_reach_the_next_scene_when_the_map_that_carried_the_bars_is_left_by_the_back_key()
+    {
+        static void Map(SceneObject camera)
+        {
+            Meadow(camera);
+            camera.Get<Template1>()!.Destroy();
+            camera.Add<Template25>().showPanelAds = false;
+        }
+        using var game = TestGame.With(("Loading", _ => { }), ("Title", Meadow), ("Map", Map));
+        SavedData.Init();
+        Scenes.Load("Map");
+        game.RunUntilIn("Map");
+        var coins = game.Find<CoinSystem>();
+        Assert.Same(game.Find<Template25>().Owner, game.Find<BarsContainer>().Owner.Parent);
+
+        coins.AddCoins(20, CoinSource);
+        game.Step(2).PressKey(Key.Back).RunUntilIn("Title");
+        Assert.False(coins.Exists());
+        Assert.Equal(20, game.Find<CoinSystem>().currentCoins);
     }
 
     [Theory]
@@ -90,6 +132,101 @@ public class BarsTests
         Assert.False(GameManager.instance.timerEnabled);
         Assert.Null(Scene.Find<Timer>());
         Assert.Equal(-0.8f, game.Find<BarsContainer>().coinsBar!.Transform.LocalPosition.X, 0.001f);
+    }
+
+    [Fact]
+    public void Experience_turns_into_levels_when_the_full_bar_is_tapped_in_a_game_without_a_reward_scene()
+    {
+        using var game = TestGame.With(("Meadow", Meadow));
+        SavedData.Init();
+        var levels = game.Step().Find<LevelUpSystem>();
+        var coins = game.Find<CoinSystem>();
+        levels.SetSettingsValues(100, GameManager.TYPE_LEVEL_LINEAR, 0, 50);
+        levels.AddExp(260, Vector3.Zero);
+        game.RunFor(1);
+        Assert.True(levels.redDot.IsActive);
+
+        game.Tap(levels.expStar).RunFor(2);
+        Assert.Equal((2, 10, 200), (levels.currentLevel, levels.experience, levels.levelUpScore));
+        Assert.Equal(("2", "10", "100"), (SavedData.GetString("level", null), SavedData.GetString("experience", null), SavedData.GetString("coins", null)));
+        Assert.False(levels.redDot.IsActive);
+
+        game.Tap(levels.expStar).RunFor(1);
+        Assert.Equal((2, 100), (levels.currentLevel, coins.currentCoins));
+    }
+
+    [Theory]
+    [InlineData(100, GameManager.TYPE_LEVEL_EXPONENTIAL, 1.5f, 2, 225)]
+    [InlineData(101, GameManager.TYPE_LEVEL_EXPONENTIAL, 1.5f, 1, 151)]
+    [InlineData(100, "app_data_type_level_other", 1.5f, 3, 100)]
+    public void Each_level_needs_more_than_the_one_before(int firstScore, string type, float factor, int level, int score)
+    {
+        using var game = TestGame.With(("Meadow", Meadow));
+        SavedData.Init();
+        var levels = game.Step().Find<LevelUpSystem>();
+        levels.currentLevel = level;
+        levels.SetSettingsValues(firstScore, type, factor, 0);
+        Assert.Equal(score, levels.levelUpScore);
+    }
+
+    [Fact]
+    public void A_sprite_bar_fills_past_its_end_and_tells_once_on_the_next_frame()
+    {
+        using var game = TestGame.Empty();
+        var bar = Assets.Require<ObjectTemplate>("bars/progress-bar").Create().Require<SpriteProgressBar>();
+        int done = 0;
+        bar.OnDone(() => done++);
+        bar.Value = 0.5f;
+        game.Step();
+        var half = game.PixelAt(new Vector2(-0.3f, 0));
+        Assert.NotEqual(half, game.PixelAt(new Vector2(0.3f, 0)));
+
+        bar.Value = 1.2f;
+        game.Step();
+        Assert.Equal((true, 0), (bar.IsDone, done));
+        Assert.Equal(0.4494f, bar.progressBarMask.Transform.LocalPosition.X, 0.0001f);
+        game.Step(3);
+        Assert.Equal(1, done);
+        Assert.Equal(half, game.PixelAt(new Vector2(0.3f, 0)));
+    }
+
+    [Fact]
+    public void A_need_meter_starts_full_drains_with_play_and_is_saved_when_the_scene_goes()
+    {
+        static void Den(SceneObject camera)
+        {
+            Meadow(camera);
+            var honey = new SceneObject("honey");
+            honey.Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>("ui/level-bar-fill");
+            new SceneObject("meter").Add<StatusBar>(meter => (meter.id, meter.lifetime, meter.indicator) = ("honey_meter", 2, honey));
+        }
+        using var game = TestGame.With(("Den", Den), ("Pond", Meadow));
+        SavedData.Init();
+        var meter = game.Step().Find<StatusBar>();
+        Assert.Equal(1, meter.m_value, 0.001f);
+        game.RunFor(9);
+        Assert.Equal(1 - 9f / 1800, meter.m_value, 0.0005f);
+        Assert.True(game.Find("honey").Get<MaskedObject>() != null);
+
+        GameManager.LoadScene("Pond");
+        game.RunUntilIn("Pond");
+        Assert.InRange(SavedData.GetDouble("honey_meter", 0), 0.99, 0.996);
+    }
+
+    [Fact]
+    public void A_timer_slot_shifts_the_bars_even_when_only_a_sprite_bar_stands_in_it()
+    {
+        static void Race(SceneObject camera)
+        {
+            Meadow(camera);
+            Assets.Require<ObjectTemplate>("bars/progress-bar").Create();
+        }
+        using var game = TestGame.With(("Race", Race));
+        GameManager.instance!.timerEnabled = true;
+        var bars = game.Find<BarsContainer>();
+        bars.Init();
+        Assert.Equal((-1.2f, 0.4f), (MathF.Round(bars.coinsBar!.Transform.LocalPosition.X, 3), MathF.Round(bars.progressBar!.Transform.LocalPosition.X, 3)));
+        Assert.Null(game.Find<SpriteProgressBar>().Owner.Parent);
     }
 
     /// <summary>A scene of the scene flow with the coin and level bars, as the import tool lays it out.</summary>

@@ -32,6 +32,61 @@ public class LockTests
     }
 
     [Fact]
+    public void Each_kind_of_badge_stands_on_its_tool_until_the_tool_is_opened()
+    {
+        static void Workshop(SceneObject camera)
+        {
+            WithCoinBar(camera);
+            Assets.Require<ObjectTemplate>("bars/level-bar").Create();
+        }
+        using var game = TestGame.With(("Workshop", Workshop));
+        SavedData.Init();
+        game.Step();
+        var badges = new (Action<PlayObj> Lock, Func<ToolLock, SceneObject?> Badge)[]
+        {
+            (tool => tool.lockedWithCoins = 30, tools => tools.coinLock),
+            (tool => (tool.lockedWithCoins, tool.lockIsConsumable) = (45, true), tools => tools.coinLock),
+            (tool => tool.lockedWithAd = true, tools => tools.adLock),
+            (tool => tool.lockedWithLevel = 4, tools => tools.levelLock),
+        }.Select((badge, i) =>
+        {
+            var tool = Square($"tool {i}", new Vector2(-3 + 2 * i, 0), badge.Lock);
+            var toolLock = tool.Owner.Add<ToolLock>();
+            toolLock.InitItemLock(tool);
+            return (toolLock, badge.Badge);
+        }).ToList();
+        game.RunFor(1);
+        game.SaveScreenshot("lock-badges");
+
+        Assert.All(badges, badge => Assert.True(badge.Badge(badge.toolLock) is { IsActive: true } shown && shown.Transform.LocalScale.X > 0.3f));
+        Assert.Equal("4", badges[3].Badge(badges[3].toolLock)!.Child("level_text")!.Get<TextRenderer>()!.Text);
+    }
+
+    [Fact]
+    public void One_completed_ad_opens_a_tool_that_also_has_a_price()
+    {
+        var network = new ScriptedNetwork(7);
+        using var game = Mediation.Start(Mediation.Served(new Mediation.Ad("tool_unlock", 7, Mediation.Video)), [network]);
+        var coins = Assets.Require<ObjectTemplate>("bars/coin-bar").Create().Require<CoinSystem>();
+        game.Step(2);
+        coins.Coins = 50;
+        var tool = Square("brush", setUp: brush => (brush.lockedWithCoins, brush.lockedWithAd) = (30, true));
+        var toolLock = tool.Owner.Add<ToolLock>();
+        toolLock.InitItemLock(tool);
+
+        Assert.True(toolLock.TryRemoveLock());
+        game.Step(2);
+        Assert.Equal(ToolLock.GameState.SHOWING_AD, toolLock.state);
+        network.Close(completed: true);
+        game.Step(3);
+
+        Assert.True(toolLock.purchaseMade);
+        Assert.False(toolLock.IsLocked());
+        Assert.False(toolLock.TryRemoveLock());
+        Assert.Equal(50, coins.currentCoins);
+    }
+
+    [Fact]
     public void A_second_tap_on_a_lock_that_was_just_paid_charges_nothing()
     {
         using var game = TestGame.With(("Map", WithCoinBar));

@@ -10,7 +10,8 @@ public class Template21Tool : MovableTool
 
     public List<Template21Object> clickables = [];
 
-    private Vector2 AreaCentre => Transform.Position.XY() + areaOffset;
+    /// <summary>Where the drag has just put the tool, which its transform shows only in the next frame.</summary>
+    private Vector2 AreaCentre => playObj.position.XY() + areaOffset;
 
     protected override void OnStart()
     {

@@ -1,0 +1,46 @@
+namespace Pommelbee;
+
+/// <summary>The popup that says the privacy policy needs the internet: close it, or try again once it is back.</summary>
+public sealed class PrivacyPolicyPopupController : Component
+{
+    public SceneObject? background, main, btn_close, btn_try_again;
+
+    protected override void OnStart()
+    {
+        Owner.KeepAcrossLoads();
+        background = Hook("PrivacyPolicyPopupBackground", OnBackgroundClicked, null);
+        main = Hook("PrivacyPolicyPopupMain", OnMainClicked, null);
+        btn_close = Hook("PrivacyPolicyPopupBtnClose", () => Press(btn_close), OnCloseAnimEnd);
+        btn_try_again = Hook("PrivacyPolicyPopupBtnTryAgain", () => Press(btn_try_again), OnTryAgainAnimEnd);
+    }
+
+    private SceneObject? Hook(string name, Action onClick, Action? onAnimationEnd)
+    {
+        if (Owner.Descendants(includeInactive: true).FirstOrDefault(part => part.Name == name) is not { } part) return null;
+        var callbacks = part.Add<PrivacyPolicyCallbacks>();
+        (callbacks.action_callback, callbacks.anim_completed_callback) = (onClick, onAnimationEnd);
+        return part;
+    }
+
+    private void OnBackgroundClicked() => Owner.Destroy();
+
+    /// <summary>Keeps taps on the panel from reaching the background.</summary>
+    private void OnMainClicked()
+    {
+    }
+
+    private static void Press(SceneObject? button)
+    {
+        button?.Get<Animator>()?.Play("press");
+        button?.Get<AudioSource>()?.Play();
+    }
+
+    private void OnCloseAnimEnd() => Owner.Destroy();
+
+    private void OnTryAgainAnimEnd()
+    {
+        if (!Platform.IsNetworkReachable) return;
+        Owner.Destroy();
+        PrivacyPolicyController.Show();
+    }
+}

@@ -1,0 +1,79 @@
+namespace Pommelbee.Tests;
+
+public class ProgramTests
+{
+    private const string Broken = """{"objects": [{"name": "thing", "components": [{"class": "Camera", "zoom": 2}]}]}""";
+
+    public static TheoryData<string, string[], string, string> RefusedInputs => new()
+    {
+        { "", ["--bogus"], "", "Unrecognized command or argument '--bogus'" },
+        { "", ["--size", "100x100"], "", "--size takes a width and a height from 240 to 8192" },
+        { "", ["--content", "/nowhere"], "", "There is no content folder \"/nowhere\"" },
+        { "", ["--data", "/proc/nowhere"], "", "The data folder \"/proc/nowhere\" can't be written" },
+        { "", ["--settings", "/nowhere.json"], "", "The settings file \"/nowhere.json\" can't be read" },
+        { "", ["--scene", "Nowhere"], "", "There is no scene \"Nowhere\" to open" },
+        { "scenes.json", [], "[\"Loading\",", "scenes.json: " },
+        { "Loading.scene.json", [], Broken, "Loading.scene.json, object \"thing\", field \"zoom\": Camera stores no such field" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedInputs))]
+    public void Bad_input_is_refused_with_one_line_before_anything_opens(string file, string[] arguments, string json, string message)
+    {
+        using var program = new RealProgram();
+        if (file != "") program.WriteScene(file, json);
+
+        program.Start(arguments).WaitForExit();
+
+        Assert.Equal(1, program.ExitStatus);
+        string line = Assert.Single(program.Errors);
+        Assert.StartsWith("pommelbee: ", line);
+        Assert.Contains(message, line);
+        Assert.Equal(arguments.Contains("--scene") ? "Title\n" : "", program.Output);
+    }
+
+    [Theory]
+    [InlineData("no display", "There is no display to open a window on", "SDL_VIDEO_DRIVER", null, "DISPLAY", null)]
+    [InlineData("old graphics", "This computer's graphics driver does not offer OpenGL 3.3", "MESA_GL_VERSION_OVERRIDE", "3.0", "", null)]
+    public void A_computer_that_cannot_show_the_game_is_told_so_in_one_line(string what, string message, string name, string? value, string other, string? otherValue)
+    {
+        using var program = new RealProgram();
+
+        program.Start([], (name, value), (other == "" ? "WAYLAND_DISPLAY" : other, otherValue), ("WAYLAND_DISPLAY", null)).WaitForExit();
+
+        Assert.True(program.ExitStatus == 1, what);
+        Assert.StartsWith($"pommelbee: {message} (", Assert.Single(program.Errors));
+    }
+
+    [Fact]
+    public void A_next_scene_that_the_loading_scene_cannot_open_ends_the_game_after_its_quit_handlers()
+    {
+        using var program = new RealProgram();
+        program.WriteScene("Title.scene.json", Broken);
+
+        program.Start([]).WaitForExit();
+
+        Assert.Equal(1, program.ExitStatus);
+        Assert.EndsWith("Title.scene.json, object \"thing\", field \"zoom\": Camera stores no such field", program.Errors[^1]);
+        Assert.StartsWith("pommelbee: ", program.Errors[^1]);
+        Assert.DoesNotContain(program.Errors, line => line.StartsWith("Exception", StringComparison.Ordinal));
+        Assert.NotNull(program.Saved("total_play_time"));
+    }
+
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    public void A_signal_ends_the_game_with_its_quit_handlers_even_without_a_sound_card(string signal)
+    {
+        const float PlaySeconds = 2.5f;
+        using var program = new RealProgram();
+
+        program.Start([], ("SDL_AUDIO_DRIVER", "none-here")).WaitForLine("The window shows its first frame.");
+        Thread.Sleep(TimeSpan.FromSeconds(PlaySeconds));
+        program.Signal(signal).WaitForExit();
+
+        Assert.Equal(0, program.ExitStatus);
+        Assert.Contains(program.Errors, line => line.StartsWith("Warning: There is no sound device, so the game is silent", StringComparison.Ordinal));
+        Assert.InRange(int.Parse(program.Saved("total_play_time")!), 2, 3);
+    }
+}

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Pommelbee.Tests;
+
+/// <summary>The built program, started as a user would start it, with a small game of its own and an empty data folder.</summary>
+public sealed class RealProgram : IDisposable
+{
+    public const string FirstTitle = """
+        {"objects": [
+          {"name": "camera", "tag": "MainCamera", "position": [0, 0, -10], "components": [{"class": "Camera", "background": "#FFE9A8"}]},
+          {"name": "play", "components": [{"class": "SpriteRenderer", "sprite": "ui/play"}, {"class": "CircleCollider"}]}
+        ]}
+        """;
+
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    private readonly TempFolder folder = new();
+    private readonly List<string> errors = [];
+    private Process? process;
+    private Task<string>? output;
+
+    public RealProgram()
+    {
+        WriteScene("scenes.json", """["Loading", "Title"]""");
+        WriteScene("Title.scene.json", FirstTitle);
+    }
+
+    public string Content => Path.Join(folder.Path, "game");
+
+    public string Data => Path.Join(folder.Path, "data");
+
+    /// <summary>What it wrote to standard error, line by line.</summary>
+    public IReadOnlyList<string> Errors
+    {
+        get
+        {
+            lock (errors) return [.. errors];
+        }
+    }
+
+    /// <summary>What it wrote to standard output, once it has ended.</summary>
+    public string Output => output!.Result;
+
+    public int ExitStatus => process!.ExitCode;
+
+    public void WriteScene(string fileName, string json) => File.WriteAllText(folder[$"game/Assets/ImportedData/Scenes/{fileName}"], json);
+
+    /// <summary>Starts it drawing offscreen, unless <paramref name="environment"/> says otherwise; a null value removes a variable.</summary>
+    public RealProgram Start(string[] arguments, params (string Name, string? Value)[] environment)
+    {
+        // A parent that ignores interrupts passes that on, as a shell does to a job in the background; a terminal does not.
+        var start = new ProcessStartInfo("perl", ["-e", "$SIG{INT} = 'DEFAULT'; exec @ARGV or die", Path.Join(AppContext.BaseDirectory, "pommelbee")])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            Environment = { ["SDL_VIDEO_DRIVER"] = "offscreen" },
+        };
+        foreach (string argument in (string[])[.. arguments.Contains("--content") ? [] : (string[])["--content", Content], .. arguments.Contains("--data") ? [] : (string[])["--data", Data], .. arguments])
+        {
+            start.ArgumentList.Add(argument);
+        }
+        foreach (var (name, value) in environment)
+        {
+            if (value == null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
+
+        process = Process.Start(start)!;
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data == null) return;
+            lock (errors) errors.Add(line.Data);
+        };
+        process.BeginErrorReadLine();
+        output = process.StandardOutput.ReadToEndAsync();
+        return this;
+    }
+
+    /// <summary>Waits until it has written a line of standard error that contains the text.</summary>
+    public RealProgram WaitForLine(string text)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!Errors.Any(line => line.Contains(text, StringComparison.Ordinal)))
+        {
+            if (process!.HasExited || clock.Elapsed > Patience) throw new TimeoutException($"The program never wrote \"{text}\":\n{string.Join('\n', Errors)}");
+            Thread.Sleep(50);
+        }
+        return this;
+    }
+
+    /// <summary>Sends a signal by its name, such as "INT".</summary>
+    public RealProgram Signal(string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, process!.Id.ToString(CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        return kill.ExitCode == 0 ? this : throw new InvalidOperationException($"kill -{signal} failed.");
+    }
+
+    public RealProgram WaitForExit()
+    {
+        if (!process!.WaitForExit(Patience)) throw new TimeoutException($"The program did not end:\n{string.Join('\n', Errors)}");
+        // This waits for the last lines of standard error, too.
+        process.WaitForExit();
+        return this;
+    }
+
+    /// <summary>A value of the saved-data file, or null.</summary>
+    public string? Saved(string key)
+    {
+        string path = Path.Join(Data, "saved_data.json");
+        if (!File.Exists(path)) return null;
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        return json.RootElement.GetProperty("pairs").EnumerateArray()
+            .Where(pair => pair.GetProperty("k").GetString() == key).Select(pair => pair.GetProperty("v").GetString()).FirstOrDefault();
+    }
+
+    public void Dispose()
+    {
+        if (process is { HasExited: false }) process.Kill();
+        process?.Dispose();
+        folder.Dispose();
+    }
+}

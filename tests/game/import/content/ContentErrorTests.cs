@@ -1,0 +1,66 @@
+using BuilderImporter;
+
+namespace Pommelbee.Tests;
+
+public sealed class ContentErrorTests
+{
+    private const string GoodObject = """<object name="gameplay_obj" title="apple"><img_id>20</img_id><subtype>3</subtype></object>""";
+
+    [Theory]
+    [InlineData("""<object name="gameplay_obj" title="apple"><img_id>99</img_id></object>""", "object \"gameplay_obj\": key \"img_id\"")]
+    [InlineData("""<object name="link"><settings><setting keyword="scene_link"><item name="value" value="42"/></setting></settings></object>""", "object \"link\": key \"scene_link\"")]
+    [InlineData("""<object name="gameplay_obj"><settings><setting keyword="give_coins"><item name="value" value="lots"/></setting></settings></object>""", "key \"give_coins\"")]
+    [InlineData("""<object name="bee"><components><component class="System.IO.File"/></components></object>""", "no component class")]
+    [InlineData("""<object name="bee"><components><component class="StatusBar">{ "nonsense": 1 }</component></components></object>""", "component StatusBar")]
+    [InlineData("""<object name="bee"><settings><setting keyword="sparkle_particle"><item name="keyword" value="sparkle"/></setting></settings></object>""", "key \"sparkle_particle\"")]
+    public void A_content_error_names_the_scene_the_object_and_the_key(string objectXml, string expected)
+    {
+        var error = Assert.Throws<ContentException>(() => Build(objectXml));
+        Assert.Contains("scene \"Orchard (12)\"", error.Message);
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Theory]
+    [InlineData("""<scene id="x1" title="Orchard">""", "needs a number as its id")]
+    [InlineData("""<scene id="12" title="../../escape">""", "can't be the name of a scene file")]
+    [InlineData("""<scene id="12" title="Orchard"><settings><setting keyword="template"><item name="id" value="Template0.Evil"/></setting></settings>""", "no scene template")]
+    public void A_scene_that_could_lead_elsewhere_is_refused(string sceneStart, string expected)
+    {
+        var error = Assert.Throws<ContentException>(() => Build(GoodObject, sceneStart));
+        Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void A_good_scene_builds()
+    {
+        Assert.Equal(["Orchard (12)"], Build(GoodObject));
+    }
+
+    private static List<string> Build(string objectXml, string sceneStart = """<scene id="12" title="Orchard">""")
+    {
+        using var project = new TempFolder();
+        string content = project["Assets/ImportedData/Resources/3/content/props"];
+        Directory.CreateDirectory(content);
+        File.Copy(Repository.PathOf("sample/content/props/apple.png"), Path.Join(content, "apple.png"));
+        string settings = sceneStart.Contains("<settings>") ? "" : """<settings><setting keyword="template"><item name="id" value="21"/></setting></settings>""";
+        File.WriteAllText(project["Assets/ImportedData/Resources/3/app.xml"], $"""
+            <app>
+              <resources><res id="20">props/apple.png</res></resources>
+              <scenes>{sceneStart}{settings}<objects>{objectXml}</objects></scene></scenes>
+            </app>
+            """);
+
+        string working = Environment.CurrentDirectory;
+        Directory.SetCurrentDirectory(project.Path);
+        try
+        {
+            var run = new ImportRun(new ImporterComponent { appId = 3 }, TextWriter.Null);
+            run.Run();
+            return run.BuiltScenes;
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(working);
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using Builder;
+
+namespace Pommelbee.Tests;
+
+public sealed class FirstPlayTests
+{
+    [Fact]
+    public void From_launch_through_the_story_and_the_apple_tree_back_to_the_map_and_again_after_a_restart()
+    {
+        using var game = TestGame.Launch();
+        game.RunUntilIn("Title");
+        game.Tap("btn_start").RunUntilIn("Hello Bee");
+        game.RunUntil(() => Scene.Find("btn_next") != null, seconds: 5).Tap("btn_next").RunUntilIn("Meadow");
+
+        game.Tap(game.Find("link")).RunUntilIn("Apple Tree");
+        new AppleTreePlayer().Play(game);
+        game.RunUntilIn("Meadow");
+        int coins = game.Find<CoinSystem>().Coins;
+        Assert.True(coins > 0);
+
+        // The story has been told: from now on the title leads straight to the map.
+        game.Restart().RunUntilIn("Title");
+        game.Tap("btn_start").RunUntilIn("Meadow");
+        Assert.Equal(coins, game.Find<CoinSystem>().Coins);
+    }
+}

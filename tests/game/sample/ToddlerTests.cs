@@ -1,0 +1,49 @@
+using Builder;
+
+namespace Pommelbee.Tests;
+
+/// <summary>Plays every scene as a toddler would: random taps, drags and back keys, also while fades and popups are up.</summary>
+public sealed class ToddlerTests
+{
+    private const int ActionsPerScene = 40;
+
+    public static TheoryData<string> SceneNames()
+    {
+        using var world = new World(new WorldOptions { Content = ContentFolders.OfProject(new GameSetup().Content) });
+        return [.. Scenes.Names.Skip(1)];
+    }
+
+    [Theory]
+    [MemberData(nameof(SceneNames))]
+    public void Random_taps_drags_and_back_keys_break_nothing(string scene)
+    {
+        using var game = TestGame.Open(scene, new GameSetup { Seed = scene.Length });
+        var random = new Random(scene.GetHashCode(StringComparison.Ordinal));
+        var view = Camera.Main.View;
+        Vector2 Anywhere() => new(view.Left + (float)random.NextDouble() * view.Width, view.Bottom + (float)random.NextDouble() * view.Height);
+
+        for (int action = 0; action < ActionsPerScene; action++)
+        {
+            switch (random.Next(10))
+            {
+                case < 6: game.Tap(Anywhere()); break;
+                case < 9: game.Drag(Anywhere(), Anywhere()); break;
+                default: game.PressKey(Key.Back); break;
+            }
+            game.Step(random.Next(1, 20));
+            AssertSane(game);
+        }
+        game.RunFor(3);
+        AssertSane(game);
+    }
+
+    private static void AssertSane(TestGame game)
+    {
+        foreach (var picture in Scene.FindAll<Renderer>())
+        {
+            var pose = picture.Transform;
+            Assert.False(float.IsNaN(pose.Position.X + pose.Position.Y + pose.Scale.X + pose.Scale.Y + pose.Angles.Z), $"{picture.Owner.Name} has no place");
+        }
+        if (CoinSystem.instance is { } coins) Assert.True(coins.Coins >= 0, "coins below zero");
+    }
+}

@@ -1,0 +1,125 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Pommelbee.Tests;
+
+/// <summary>A real HTTP server on this machine's loopback, which answers each path as the test says and notes every request.</summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly ConcurrentDictionary<string, Reply> answers = new();
+    private readonly ConcurrentQueue<string> requests = new();
+    private readonly CancellationTokenSource stopping = new();
+
+    public LoopbackServer()
+    {
+        listener.Start();
+        _ = Task.Run(AcceptAll);
+    }
+
+    /// <summary>How the server answers a path; paths it has not been told of get a 404.</summary>
+    public enum Kind { Body, Silent, CutOff }
+
+    /// <summary>"http://127.0.0.1:port", without a closing slash.</summary>
+    public string Address => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+
+    /// <summary>The same server under a name, for addresses that must differ in their host.</summary>
+    public string AddressByName => $"http://localhost:{((IPEndPoint)listener.LocalEndpoint).Port}";
+
+    /// <summary>An address where nothing listens, so connecting is refused.</summary>
+    public static string Down
+    {
+        get
+        {
+            var closed = new TcpListener(IPAddress.Loopback, 0);
+            closed.Start();
+            int port = ((IPEndPoint)closed.LocalEndpoint).Port;
+            closed.Stop();
+            return $"http://127.0.0.1:{port}";
+        }
+    }
+
+    /// <summary>The path and query of every request so far, in the order they came.</summary>
+    public List<string> Requests => [.. requests];
+
+    public void Answer(string path, string body, int status = 200, string type = "application/json") => answers[path] = new(Kind.Body, status, body, type);
+
+    /// <summary>Takes the request and never answers it.</summary>
+    public void Stall(string path) => answers[path] = new(Kind.Silent, 0, "", "");
+
+    /// <summary>Announces the whole body, sends half of it and hangs up.</summary>
+    public void CutOff(string path, string body) => answers[path] = new(Kind.CutOff, 200, body, "application/json");
+
+    public List<string> RequestsTo(string path) => Requests.FindAll(request => request.StartsWith(path, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        stopping.Cancel();
+        listener.Stop();
+    }
+
+    private async Task AcceptAll()
+    {
+        while (!stopping.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await listener.AcceptTcpClientAsync(stopping.Token);
+            }
+            catch (Exception exception) when (exception is OperationCanceledException or SocketException or ObjectDisposedException)
+            {
+                return;
+            }
+            _ = Task.Run(() => Serve(client));
+        }
+    }
+
+    private async Task Serve(TcpClient client)
+    {
+        using (client)
+        {
+            try
+            {
+                var stream = client.GetStream();
+                string? target = ReadRequestTarget(stream);
+                if (target == null) return;
+                requests.Enqueue(target);
+
+                string path = target.Split('?')[0];
+                var answer = answers.TryGetValue(path, out var known) ? known : new Reply(Kind.Body, 404, "<html>Not here</html>", "text/html");
+                if (answer.Kind == Kind.Silent)
+                {
+                    await Task.Delay(Timeout.Infinite, stopping.Token);
+                    return;
+                }
+
+                byte[] body = Encoding.UTF8.GetBytes(answer.Text);
+                int sent = answer.Kind == Kind.CutOff ? body.Length / 2 : body.Length;
+                string head = $"HTTP/1.1 {answer.Status} {(answer.Status == 200 ? "OK" : "Failed")}\r\nContent-Type: {answer.Type}\r\n"
+                    + $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+                stream.Write(Encoding.ASCII.GetBytes(head));
+                stream.Write(body, 0, sent);
+            }
+            catch (Exception exception) when (exception is IOException or OperationCanceledException or ObjectDisposedException)
+            {
+            }
+        }
+    }
+
+    private static string? ReadRequestTarget(NetworkStream stream)
+    {
+        var head = new StringBuilder();
+        while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal))
+        {
+            int letter = stream.ReadByte();
+            if (letter < 0) return null;
+            head.Append((char)letter);
+        }
+        return head.ToString().Split(' ')[1];
+    }
+
+    private readonly record struct Reply(Kind Kind, int Status, string Text, string Type);
+}

@@ -1,0 +1,98 @@
+using Builder;
+
+namespace Pommelbee.Harness;
+
+/// <summary>
+/// Plays the whole sample as a child finds it: from the loading scene through the title to the maps, and from the maps
+/// into every scene that has an <see cref="IScenePlayer"/>, wherever the game leads. A scene without a player is passed
+/// by its next button or the back key.
+/// </summary>
+public sealed class Playthrough(TestGame game)
+{
+    private const int MostSteps = 200;
+
+    private readonly Dictionary<string, IScenePlayer> pending = IScenePlayer.All.ToDictionary(player => player.SceneName);
+    private readonly HashSet<string> explored = [];
+
+    /// <summary>The scenes played, in order.</summary>
+    public List<string> Played { get; } = [];
+
+    public IReadOnlyCollection<string> NotReached => pending.Keys;
+
+    /// <summary>Every scene that the run passed through, for a failure's message.</summary>
+    public List<string> Trail { get; } = [];
+
+    public Playthrough Run()
+    {
+        game.RunUntil(() => Scene.Index > 0);
+        for (int step = 0; step < MostSteps && pending.Count > 0; step++)
+        {
+            if (!Advance()) break;
+        }
+        return this;
+    }
+
+    private bool Advance()
+    {
+        game.RunFor(0.6f);
+        string scene = Scene.Name;
+        Trail.Add(scene);
+        if (pending.Remove(scene, out var player))
+        {
+            player.Play(game);
+            Played.Add(scene);
+            LeaveFor(scene);
+            return true;
+        }
+        if (Template.activeInstance is Template0) return Leave(() => game.Tap("btn_start"));
+        if (Template.activeInstance is Template25) return FromMap();
+        return PassBy(scene);
+    }
+
+    /// <summary>A story or a reward: it may end by itself or offer its next button; else the back key leaves it.</summary>
+    private bool PassBy(string scene)
+    {
+        const float Patience = 10;
+        game.RunUntil(() => Scene.Name != scene || Scene.Find("btn_next") != null || Scene.Find("btn_skip") != null, Patience, $"something to happen in {scene}");
+        if (Scene.Name != scene) return true;
+        var button = Scene.Find("btn_next") ?? Scene.Find("btn_skip");
+        return Leave(() => game.Tap(button!));
+    }
+
+    /// <summary>A link to a scene that is still to be played, else one not followed yet, else one map back.</summary>
+    private bool FromMap()
+    {
+        explored.Add(Scene.Name);
+        var links = Scene.FindAll<PlayObj>().Where(link => !string.IsNullOrEmpty(link.sceneLink) && IsOpen(link)).ToList();
+        var choice = links.Find(link => pending.ContainsKey(link.sceneLink!)) ?? links.Find(link => !explored.Contains(link.sceneLink!));
+        if (choice == null) return Scene.Index != FirstMap && Leave(() => game.PressKey(Key.Back));
+
+        explored.Add(choice.sceneLink!);
+        ScrollTo(choice);
+        return Leave(() => game.Tap(choice.Owner));
+    }
+
+    private static bool IsOpen(PlayObj link) =>
+        link.Owner.GetInChildren<LockObject>() is not { isLocked: true } && link.Owner.GetInChildren<Template25LevelLock>() == null;
+
+    /// <summary>The map after the title.</summary>
+    private const int FirstMap = 2;
+
+    private void ScrollTo(PlayObj link)
+    {
+        var map = Scene.Find<Template25>()!;
+        map.ScrollToPosition(link.Transform.Position.X);
+        game.RunUntil(() => Camera.Main.View.Contains(PlayerActions.CentreOf(link.Owner)), seconds: 10, what: $"scrolling to {link.Owner.Name}");
+        game.RunFor(0.3f);
+    }
+
+    private bool Leave(Action act)
+    {
+        string scene = Scene.Name;
+        act();
+        LeaveFor(scene);
+        return true;
+    }
+
+    private void LeaveFor(string scene) => game.RunUntil(() => Scene.Name != scene && !GameManager.IsLeavingScene, seconds: 60, what: $"leaving {scene}");
+}
