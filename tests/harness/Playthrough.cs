@@ -69,11 +69,20 @@ public sealed class Playthrough(TestGame game)
 
         explored.Add(choice.sceneLink!);
         ScrollTo(choice);
-        return Leave(() => game.Tap(choice.Owner));
+        bool forVideo = IsLockedForVideo(choice);
+        return Leave(() =>
+        {
+            game.Tap(choice.Owner);
+            if (forVideo) game.WatchAd();
+        });
     }
 
+    /// <summary>Open, or locked behind a video that the child can watch now.</summary>
     private static bool IsOpen(PlayObj link) =>
-        link.Owner.GetInChildren<LockObject>() is not { isLocked: true } && link.Owner.GetInChildren<Template25LevelLock>() == null;
+        (link.Owner.GetInChildren<LockObject>() is not { isLocked: true } || IsLockedForVideo(link)) && link.Owner.GetInChildren<Template25LevelLock>() == null;
+
+    private static bool IsLockedForVideo(PlayObj link) =>
+        link.Owner.GetInChildren<LockObject>() is { isLocked: true, m_lockType: LockObject.LockType.AD } && AdServices.CanShowAd(AdLocation.KEYWORD_PURCHASE_BRANCH);
 
     /// <summary>The map after the title.</summary>
     private const int FirstMap = 2;
