@@ -101,4 +101,19 @@ public class AdNetworkTests
         stage.StandIn.HasFill = true;
         stage.WaitForVideo(seconds: 3700);
     }
+
+    [Fact]
+    public void Over_the_age_limit_a_location_keyed_network_fills_the_slot_that_asked_for_its_ad()
+    {
+        using var server = new AdServer();
+        server.Networks.Add(AdServer.Network(AdService.SERVICE_CHARTBOOST, "Chartboost"));
+        server.Places.Add(AdServer.Place("movie_theater", AdService.SERVICE_CHARTBOOST, AdData.TYPE_VIDEO, key: "for-children", keyOverLimit: "for-everyone"));
+        var chartboost = new ChartboostStandIn();
+        using var game = TestGame.With(server.ServeTo(new GameSetup { Platform = platform => platform.Provide<IChartboostSdk>(chartboost) }), ("Hall", RewardStage.Lobby));
+        SavedData.SetInt("age_over_kids_protection_limit", 1);
+        game.Restart().WaitFor(() => AdServices.state == AdServices.STATE_ENABLED);
+
+        game.RunUntil(() => AdServices.CanShowAd(AdLocation.KEYWORD_MOVIE_THEATER), seconds: 2);
+        Assert.True(AdServices.age_over_kids_protection_limit);
+    }
 }

@@ -45,10 +45,11 @@ internal sealed class AdServer : IDisposable
     public List<string> Tracked => [.. tracked];
 
     public static object Network(int id, string title, string key1 = "key", string? key2 = "key") =>
-        new { ad_network_id = id, title, settings = new { enabled = true, allow_no_comp = true, key1, key2 } };
+        new { ad_network_id = id, title, settings = new { enabled = true, allow_no_comp = true, key1, key2, key1_no_comp = key1, key2_no_comp = key2 } };
 
-    public static object Place(string keyword, int network, string type, string key = "key") =>
-        new { keyword, location_id = 1, ad = new[] { new { ad_network_id = network, enabled = true, fill_rate = 1, priority = 1, type, key, key_no_comp = key } } };
+    /// <param name="keyOverLimit">The key for players over the kids-protection age limit; the plain one when null.</param>
+    public static object Place(string keyword, int network, string type, string key = "key", string? keyOverLimit = null) =>
+        new { keyword, location_id = 1, ad = new[] { new { ad_network_id = network, enabled = true, fill_rate = 1, priority = 1, type, key, key_no_comp = keyOverLimit ?? key } } };
 
     /// <summary>Sets a game up to load its configuration from here.</summary>
     public GameSetup ServeTo(GameSetup setup)
