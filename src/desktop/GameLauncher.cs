@@ -39,6 +39,7 @@ public static class GameLauncher
             string? scene = sceneToLoad == null ? null : FullName(sceneToLoad)
                 ?? throw new LaunchException($"There is no scene \"{sceneToLoad}\" to open.", [.. Scenes.Names.Skip(1)]);
             world.Open(Scenes.Names[0], scene == null ? null : roots => Redirect(roots, scene));
+            Scenes.Loaded += NativeMemory.ReturnFreedMemory;
             return world;
         }
         catch

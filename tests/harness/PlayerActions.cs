@@ -73,7 +73,22 @@ public static class PlayerActions
         return Camera.Main.View.Contains(point) ? point : throw new InvalidOperationException($"\"{target.Name}\" is off the screen, at {point}.");
     }
 
-    /// <summary>Where <see cref="TouchPoint"/> would touch, on the screen or off it.</summary>
-    public static Vector2 CentreOf(SceneObject target) =>
-        (target.Get<Collider>()?.Bounds ?? target.Get<Renderer>()?.Bounds)?.Centre ?? target.Transform.Position.XY();
+    /// <summary>Where <see cref="TouchPoint"/> would touch, on the screen or off it: on the picture, even where the middle of its bounds is not.</summary>
+    public static Vector2 CentreOf(SceneObject target)
+    {
+        var collider = target.Get<Collider>();
+        var point = (collider?.Bounds ?? target.Get<Renderer>()?.Bounds)?.Centre ?? target.Transform.Position.XY();
+        return collider != null && !collider.Contains(point) ? NearestInside(collider, point) : point;
+    }
+
+    /// <summary>The middle of a banana's bounds is not on the banana: the point of a fine grid over it nearest to the middle.</summary>
+    private static Vector2 NearestInside(Collider collider, Vector2 centre)
+    {
+        const int Steps = 12;
+        var bounds = collider.Bounds;
+        var inside = Enumerable.Range(0, (Steps + 1) * (Steps + 1))
+            .Select(cell => bounds.Min + bounds.Size * new Vector2(cell % (Steps + 1), cell / (Steps + 1)) / Steps)
+            .Where(collider.Contains);
+        return inside.DefaultIfEmpty(centre).MinBy(point => Vector2.Distance(point, centre));
+    }
 }

@@ -7,12 +7,14 @@ public sealed class SpriteRenderer : Renderer
 
     [Stored] public bool FlipX { get; set; }
 
+    [Stored] public bool FlipY { get; set; }
+
     public override Rect LocalBounds => Sprite?.Bounds.Transformed(Flip) ?? default;
 
-    private Matrix3x2 Flip => Matrix3x2.CreateScale(FlipX ? -1 : 1, 1);
+    private Matrix3x2 Flip => Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1);
 
     internal override void Draw(Painter painter)
     {
-        if (Sprite != null) painter.DrawQuad(Sprite.Texture, Material, FlipX ? Flip * Transform.Matrix : Transform.Matrix, Sprite.Bounds, Color);
+        if (Sprite != null) painter.DrawQuad(Sprite.Texture, Material, FlipX || FlipY ? Flip * Transform.Matrix : Transform.Matrix, Sprite.Bounds, Color);
     }
 }

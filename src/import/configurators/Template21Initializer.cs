@@ -67,12 +67,4 @@ public sealed class Template21Initializer : TemplateInitializerBase
         var body = owner.GetOrAdd<Body>();
         (body.GravityScale, body.FreezesRotation) = (0, true);
     }
-
-    /// <summary>The record is made even when the content names no clip.</summary>
-    private static PlayObj.KeloSound ObjectSound(PlayObj playObj, string key) => new()
-    {
-        audioClip = ResourcesInitializer.instance.GetAudio(ImporterUtils.GetItemValue(playObj.xMLNode, key, "sound_res", "0")),
-        audioVoulme = ContentValues.Decimal(ImporterUtils.GetItemValue(playObj.xMLNode, key, "volume", "1")),
-        soundEndCheck = ImporterUtils.GetItemValue(playObj.xMLNode, key, "end_check", "0") == "1",
-    };
 }

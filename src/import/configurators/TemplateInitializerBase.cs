@@ -36,4 +36,20 @@ public class TemplateInitializerBase
     /// <summary>The item "value" of an object setting.</summary>
     protected static string ObjectSetting(PlayObj playObj, string key, string defaultValue) =>
         ImporterUtils.GetItemValue(playObj.xMLNode, key, "value", defaultValue) ?? defaultValue;
+
+    /// <summary>Gives a scene that plays against the clock its countdown bar, unless it has one.</summary>
+    protected static void PlaceTimerBar()
+    {
+        if (Scene.Find<Timer>(includeInactive: true) != null) return;
+        var bar = Assets.Load<ObjectTemplate>(StandardObjects.TimerBar) ?? throw new ContentException($"there is no standard template \"{StandardObjects.TimerBar}\"");
+        bar.Create();
+    }
+
+    /// <summary>An object's sound slot. The record is made even when the content names no clip.</summary>
+    protected static PlayObj.KeloSound ObjectSound(PlayObj playObj, string key) => new()
+    {
+        audioClip = ResourcesInitializer.instance.GetAudio(ImporterUtils.GetItemValue(playObj.xMLNode, key, "sound_res", "0")),
+        audioVoulme = ContentValues.Decimal(ImporterUtils.GetItemValue(playObj.xMLNode, key, "volume", "1")),
+        soundEndCheck = ImporterUtils.GetItemValue(playObj.xMLNode, key, "end_check", "0") == "1",
+    };
 }

@@ -14,6 +14,9 @@ public static class StandardObjects
     /// <summary>The heads-up bars, which the scene flow lines up and carries along.</summary>
     public const string CoinBar = "bars/coin-bar", LevelBar = "bars/level-bar";
 
+    /// <summary>The countdown bar of a scene that plays against the clock; it belongs to its scene.</summary>
+    public const string TimerBar = "bars/timer-bar";
+
     /// <summary>The padlock of a map item that costs coins or ads.</summary>
     public const string MapLock = "locks/map-lock";
 

@@ -1,0 +1,89 @@
+using Builder;
+using static Pommelbee.Tests.TableScene;
+
+namespace Pommelbee.Tests;
+
+public class TimedDragTests
+{
+    private static readonly Dictionary<string, Vector2> Spots = new() { ["props/apple"] = new(3, 1.5f), ["props/pear"] = new(3, -1.5f) };
+
+    [Fact]
+    public void Each_item_comes_once_a_round_and_every_drop_on_its_outline_pays_until_time_is_up()
+    {
+        using var game = Picnic(draggable: true);
+        var seen = new List<Sprite>();
+        for (int drop = 0; drop < 4; drop++)
+        {
+            var item = Next(game);
+            seen.Add(item.spriteRenderer!.Sprite!);
+            game.Drag(item.Owner, SpotOf(item));
+        }
+
+        Assert.Equal((40, 40), (Coins, Experience));
+        Assert.Equal(2, seen.Take(2).Distinct().Count());
+        Assert.Equal(2, seen.Skip(2).Distinct().Count());
+        game.RunUntil(() => game.Find<Template47>().IsEnding, seconds: 12);
+    }
+
+    [Fact]
+    public void A_drop_elsewhere_shows_the_cross_there_and_brings_the_next_item_at_once()
+    {
+        using var game = Picnic(draggable: true);
+        var item = Next(game);
+        var wrongSpot = Spots.Values.First(spot => spot != SpotOf(item));
+        game.Drag(item.Owner, wrongSpot);
+
+        Assert.Equal(0, Coins);
+        Assert.False(item.polygonCollider2D.Enabled);
+        Assert.True(Vector2.Distance(wrongSpot, game.Find("wrong").Transform.Position.XY()) < 1);
+        Assert.NotNull(Waiting());
+    }
+
+    [Fact]
+    public void An_item_left_alone_fades_and_can_no_longer_be_picked_up()
+    {
+        using var game = Picnic(draggable: true);
+        var item = Next(game);
+        game.RunFor(1.6f);
+        Assert.False(item.polygonCollider2D.Enabled);
+
+        game.Drag(PlayerActions.TouchPoint(item.Owner), SpotOf(item));
+        Assert.Equal(0, Coins);
+    }
+
+    [Fact]
+    public void In_tap_mode_a_touch_pays_once_and_ends_the_item()
+    {
+        using var game = Picnic(draggable: false);
+        var item = Next(game);
+        game.Tap(item.Owner);
+
+        Assert.Equal(10, Coins);
+        Assert.False(item.polygonCollider2D.Enabled);
+        Assert.NotSame(item, Waiting());
+    }
+
+    private static Template47Draggable Next(TestGame game)
+    {
+        game.RunUntil(() => Waiting() != null, seconds: 3.1f);
+        return Waiting()!;
+    }
+
+    private static Vector2 SpotOf(Template47Draggable item) => item.myTarget!.Transform.Position.XY();
+
+    /// <summary>The item that can be picked up now, if any.</summary>
+    private static Template47Draggable? Waiting() => Scene.FindAll<Template47Draggable>().Find(item => item.polygonCollider2D is { Enabled: true });
+
+    private static TestGame Picnic(bool draggable) => Open<Template47>((scene, _) =>
+    {
+        (scene.gameTime, scene.spawnTime, scene.disappearTime) = (8, 3, 1.5f);
+        scene.wrong = new SceneObject("wrong");
+        foreach (var (sprite, spot) in Spots)
+        {
+            var model = Picture("model", sprite, new(-3, 0)).With<Template47Draggable>(item => (item.coinsValue, item.expValue, item.draggable) = (10, 10, draggable));
+            model.Owner.SetActive(false);
+            scene.draggables.Add(model.Get<Template47Draggable>()!);
+            Picture("target", sprite, spot).With<Target>(target => target.targetAcceptsMultipleObjects = true);
+        }
+    });
+}
