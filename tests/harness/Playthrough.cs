@@ -53,11 +53,14 @@ public sealed class Playthrough(TestGame game)
     private bool PassBy(string scene)
     {
         const float Patience = 10;
-        game.RunUntil(() => Scene.Name != scene || Scene.Find("btn_next") != null || Scene.Find("btn_skip") != null, Patience, $"something to happen in {scene}");
+        game.RunUntil(() => Scene.Name != scene || NextButton() != null, Patience, $"something to happen in {scene}");
         if (Scene.Name != scene) return true;
-        var button = Scene.Find("btn_next") ?? Scene.Find("btn_skip");
+        var button = NextButton();
         return Leave(() => game.Tap(button!));
     }
+
+    /// <summary>The level-up rewards have a next button of their own.</summary>
+    private static SceneObject? NextButton() => Scene.Find("btn_next") ?? Scene.Find("btn_skip") ?? Scene.Find("btn_next_custom");
 
     /// <summary>A link to a scene that is still to be played, else one not followed yet, else one map back.</summary>
     private bool FromMap()
