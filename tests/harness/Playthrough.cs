@@ -66,6 +66,14 @@ public sealed class Playthrough(TestGame game)
     private bool FromMap()
     {
         explored.Add(Scene.Name);
+
+        // A child takes the level that the red dot offers, which opens the links locked behind it.
+        if (LevelUpSystem.instance is { redDot.IsActive: true } levels)
+        {
+            game.Tap(levels.Owner).RunFor(1);
+            if (Template.activeInstance is not Template25) return true;
+        }
+
         var links = Scene.FindAll<PlayObj>().Where(link => !string.IsNullOrEmpty(link.sceneLink) && IsOpen(link)).ToList();
         var choice = links.Find(link => pending.ContainsKey(link.sceneLink!)) ?? links.Find(link => !explored.Contains(link.sceneLink!));
         if (choice == null) return Scene.Index != FirstMap && Leave(() => game.PressKey(Key.Back));
@@ -100,11 +108,16 @@ public sealed class Playthrough(TestGame game)
 
     private bool Leave(Action act)
     {
-        string scene = Scene.Name;
+        var (scene, left) = (Scene.Name, Template.activeInstance);
         act();
-        LeaveFor(scene);
+        LeaveFor(scene, left);
         return true;
     }
 
-    private void LeaveFor(string scene) => game.RunUntil(() => Scene.Name != scene && !GameManager.IsLeavingScene, seconds: 60, what: $"leaving {scene}");
+    /// <summary>A scene that has nothing to show may pass the child straight back, to a new copy of the scene that was left.</summary>
+    private void LeaveFor(string scene, Template? left = null)
+    {
+        left ??= Template.activeInstance;
+        game.RunUntil(() => (Scene.Name != scene || Template.activeInstance != left) && !GameManager.IsLeavingScene, seconds: 60, what: $"leaving {scene}");
+    }
 }

@@ -13,16 +13,22 @@ public class TemplateInitializerBase
     public virtual void Init(XMLNode xml, List<SceneObject> base_objects)
     {
         templateBase = Scene.Find<TemplateBase>(includeInactive: true) ?? throw new ContentException("The scene has no scene controller.");
-        templateBase.soundtracks = [];
+        ReadMusic(templateBase, xml);
+    }
+
+    /// <summary>The scene's soundtracks, one for each "sound_track" setting, and its intro sound when it names one.</summary>
+    public static void ReadMusic(TemplateBase controller, XMLNode xml)
+    {
+        controller.soundtracks = [];
         if (xml.GetChild("settings") is not { } settings) return;
 
         foreach (var track in settings.children.Where(child => child.GetParameter("keyword", "") == "sound_track"))
         {
-            templateBase.soundtracks.Add(ResourcesInitializer.instance.GetAudio(track.GetChildWithParameter("name", "sound_res")?.GetParameter("value", "") ?? "")!);
+            controller.soundtracks.Add(ResourcesInitializer.instance.GetAudio(track.GetChildWithParameter("name", "sound_res")?.GetParameter("value", "") ?? "")!);
         }
         if (settings.GetChildWithParameter("keyword", "sound") is { } intro)
         {
-            templateBase.introSound = ResourcesInitializer.instance.GetAudio(intro.GetChildWithParameter("name", "sound_res")?.GetParameter("value", "") ?? "");
+            controller.introSound = ResourcesInitializer.instance.GetAudio(intro.GetChildWithParameter("name", "sound_res")?.GetParameter("value", "") ?? "");
         }
     }
 
@@ -38,7 +44,7 @@ public class TemplateInitializerBase
         ImporterUtils.GetItemValue(playObj.xMLNode, key, "value", defaultValue) ?? defaultValue;
 
     /// <summary>Gives a scene that plays against the clock its countdown bar, unless it has one.</summary>
-    protected static void PlaceTimerBar()
+    public static void PlaceTimerBar()
     {
         if (Scene.Find<Timer>(includeInactive: true) != null) return;
         var bar = Assets.Load<ObjectTemplate>(StandardObjects.TimerBar) ?? throw new ContentException($"there is no standard template \"{StandardObjects.TimerBar}\"");

@@ -39,18 +39,17 @@ public sealed class SceneInitializer : TemplateInitializerBase
         foreach (var objectNode in node.GetChild("objects")?.children ?? []) builder.Build(objectNode, null);
         context.Object = null;
         context.Components(camera, node);
+        TemplateInitializerBase.ReadMusic(controller, node);
 
         string configurator = "BuilderImporter.Template" + template + "Initializer";
-        if (ImporterUtils.GetInstanceByName(configurator) is TemplateInitializerBase initializer)
+        try
         {
-            try
-            {
-                initializer.Init(node, context.Objects);
-            }
-            catch (ContentException exception)
-            {
-                throw context.Error(exception.Message, exception);
-            }
+            if (ImporterUtils.GetInstanceByName(configurator) is TemplateInitializerBase initializer) initializer.Init(node, context.Objects);
+            else SceneRequirements.Meet(controller);
+        }
+        catch (ContentException exception)
+        {
+            throw context.Error(exception.Message, exception);
         }
     }
 

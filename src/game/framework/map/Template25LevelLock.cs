@@ -12,6 +12,12 @@ public sealed class Template25LevelLock : Component
         else Owner.GetInChildren<TextRenderer>()?.Text = levelToLock.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>A level taken on the map itself opens its items at once.</summary>
+    protected override void OnFrame()
+    {
+        if (LevelUpSystem.instance is { } levels && levels.currentLevel >= levelToLock) Owner.Destroy();
+    }
+
     protected override void OnPointerUp(PointerEvent pointer)
     {
         Owner.Parent?.Get<PlayObj>()?.PlaySlotAnimation(PlayObj.Event.CLICK);

@@ -39,7 +39,12 @@ public class MovableTool : Component
     /// <summary>Ends dragging, and switches off every collider of the scene so that nothing answers touches any more.</summary>
     public void DisableColliders()
     {
-        foreach (var collider in Scene.FindAll<Collider>()) collider.Enabled = false;
+        // The bars go on to the next scene, where they must still answer.
+        var scene = Scene.Roots.ToHashSet();
+        foreach (var collider in Scene.FindAll<Collider>())
+        {
+            if (scene.Contains(collider.Owner.Root)) collider.Enabled = false;
+        }
         dragDisabled = true;
     }
 

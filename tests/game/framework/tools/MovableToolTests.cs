@@ -38,4 +38,16 @@ public class MovableToolTests
         tool.ReturnToStartPosition();
         game.RunUntil(tool.IsReturnToStartingPosCompleted, seconds: 1);
     }
+
+    [Fact]
+    public void Disabling_the_colliders_leaves_those_that_go_on_to_the_next_scene()
+    {
+        using var game = Stage();
+        var bar = Square("bar", new(0, 3));
+        bar.Owner.KeepAcrossLoads();
+        var tool = Square(at: Home).Owner.Add<MovableTool>();
+        game.Step();
+        tool.DisableColliders();
+        Assert.Equal((true, false), (bar.Get<Collider>()!.Enabled, tool.Get<Collider>()!.Enabled));
+    }
 }

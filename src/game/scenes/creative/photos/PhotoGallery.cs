@@ -1,0 +1,240 @@
+namespace Builder;
+
+/// <summary>
+/// The strip of photo cards of a colouring, decorate or dress-up scene, oldest first, and in the gallery scene the photos of
+/// every scene. Taking a photo hides the buttons, bars and pickers for a moment, keeps a square picture of the scene and adds
+/// it at the end of the strip.
+/// </summary>
+public sealed class PhotoGallery : Component
+{
+    public enum PhotoGalleryState
+    {
+        DISABLED = 0,
+        ENABLED = 1,
+    }
+
+    private const string TakenAnimation = "photo_object_take_photo";
+    private const float OneCardTurnDegrees = 20, CardTurnDegrees = 10;
+
+    /// <summary>Scene objects that a photo never shows, by their class: the picker's arrows and lists.</summary>
+    private static readonly string[] PickerParts = ["ScrollViewArrow", "CategoryController"];
+    private static readonly string[] ButtonsBehindTheStrip = ["btn_next", "btn_back", "btn_home"];
+
+    public PhotoGalleryState state;
+
+    /// <summary>The tints that the frames get at random.</summary>
+    [Stored] public List<Pixel> colors = [new(255, 220, 255), new(220, 255, 255), new(220, 220, 255), new(230, 230, 230), new(255, 255, 255)];
+
+    /// <summary>The strip, with its <see cref="ScrollArea"/>.</summary>
+    [Stored] public UiRect? scrollView;
+
+    /// <summary>What the strip scrolls; the cards are its children.</summary>
+    [Stored] public UiRect? cont;
+
+    /// <summary>The shade behind the strip, which no photo shows.</summary>
+    [Stored] public Renderer? bgMask;
+
+    [Stored] public ObjectTemplate? photoCardObj;
+
+    /// <summary>Design pixels between neighbouring cards.</summary>
+    [Stored] public int spacingBetweenPhotos = 10;
+
+    /// <summary>The click of the camera.</summary>
+    [Stored] public AudioClip? photoSound;
+
+    /// <summary>The object whose x centres each photo; else "smart_obj", else the middle of the world.</summary>
+    [Stored] public SceneObject? photoTarget;
+
+    public List<PhotoGalleryCard>? photos;
+    public SceneObject? canvas;
+    public BarsContainer? barsContainer;
+    public List<PlayObj> playObjectsToHide = [];
+
+    private readonly List<Renderer> hidden = [];
+
+    /// <summary>Raised when the last card of a scene's strip has been removed.</summary>
+    public event Action? deletedLastPhoto;
+
+    private static bool IsGalleryScene => Camera.MainOrNull?.Get<Template53>() != null;
+
+    private static string SceneId => (Camera.MainOrNull?.Get<Template>() ?? Template.activeInstance)?.sceneID ?? "";
+
+    /// <summary>Makes a card for every photo of the scene, or of all scenes in the gallery scene.</summary>
+    public void LoadPhotos()
+    {
+        foreach (var card in photos ?? []) card.Owner.Destroy();
+        photos = [];
+        foreach (string file in PhotoFolder.Photos(IsGalleryScene ? null : SceneId))
+        {
+            if (MakeCard(Path.GetFileName(file)) is { } card)
+            {
+                card.SetFile(file);
+                photos.Add(card);
+            }
+        }
+        DisplayPhotos();
+    }
+
+    /// <summary>Photographs the scene, keeps the photo and shows it at the end of the strip.</summary>
+    public void TakePhoto()
+    {
+        // A gallery that was hidden until now has not looked for these yet.
+        if (photos == null) LoadPhotos();
+        FindWhatToHide();
+        playObjectsToHide = Scene.FindAll<PlayObj>().FindAll(playObj => playObj.hideInPhoto || playObj.isButton || playObj.subtype == ObjectSubType.TYPE_BUTTON);
+        HideNotPhotogenicObjects(true);
+        Texture photo;
+        try
+        {
+            photo = PhotoCapture.Take(PhotoCentre());
+        }
+        finally
+        {
+            HideNotPhotogenicObjects(false);
+        }
+
+        string path = Path.Join(PhotoFolder.Of(SceneId), PhotoFolder.NewName(SceneId, Clock.Now) + ".png");
+        if (!PhotoFolder.Save(path, photo) || MakeCard("new photo") is not { } card) return;
+        card.SetPhoto(photo, path);
+        if (photoSound != null) AudioPlayer.PlayAudioClip(photoSound, Owner.GetOrAdd<AudioSource>());
+        photos!.Add(card);
+        DisplayPhotos();
+        card.PlayAnimation(TakenAnimation);
+    }
+
+    /// <summary>Lays the cards out in a row, oldest on the left, and shows the newest.</summary>
+    public void DisplayPhotos()
+    {
+        state = PhotoGalleryState.ENABLED;
+        if (photos is not { Count: > 0 } || !cont.Exists()) return;
+        var positions = Layout();
+        for (int i = 0; i < photos.Count; i++)
+        {
+            var card = photos[i];
+            card.Transform.LocalPosition = positions[i].WithZ(card.Transform.LocalPosition.Z);
+
+            // Each card keeps its tilt and tint, so that a new photo leaves the others lying as they were.
+            card.tilt ??= photos.Count == 1 ? Chance.Value * OneCardTurnDegrees : Chance.Value * 2 * CardTurnDegrees - CardTurnDegrees;
+            card.Transform.LocalAngles = new Vector3(0, 0, card.tilt.Value);
+            if (photos.Count > 1)
+            {
+                card.frame.OrNull()?.Color = card.tint ??= Chance.Pick(colors);
+                card.StopAnimator();
+            }
+        }
+        ScrollToGalleryEnd();
+    }
+
+    public void ShowAllPhotos() => DisplayPhotos();
+
+    /// <summary>Takes the card out of the strip and deletes its own file; the others close up.</summary>
+    public void DeletePhoto(PhotoGalleryCard photoCard)
+    {
+        PhotoFolder.Delete(photoCard.path);
+        LeaveOut(photoCard);
+        if (photos is { Count: > 0 } || IsGalleryScene) return;
+        HideNotPhotogenicObjects(false);
+        deletedLastPhoto?.Invoke();
+    }
+
+    /// <summary>Takes a card out of the strip and lets the others slide together; its file stays.</summary>
+    public void LeaveOut(PhotoGalleryCard photoCard)
+    {
+        photos?.Remove(photoCard);
+        photoCard.Owner.Destroy();
+        if (photos is not { Count: > 0 }) return;
+        var positions = Layout();
+        for (int i = 0; i < photos.Count; i++) photos[i].Move(positions[i].X);
+    }
+
+    /// <summary>Hides, or shows again, all that a photo leaves out: the strip, its shade, the bars, the buttons and the pickers.</summary>
+    public void HideNotPhotogenicObjects(bool hide)
+    {
+        if (!hide)
+        {
+            foreach (var renderer in hidden) renderer.OrNull()?.Enabled = true;
+            hidden.Clear();
+            return;
+        }
+
+        List<SceneObject> objects = [.. playObjectsToHide.Where(playObj => playObj.Exists()).Select(playObj => playObj.Owner)];
+        objects.AddRange(new[] { bgMask?.Owner, scrollView?.Owner, canvas, barsContainer?.Owner }.OfType<SceneObject>());
+        objects.AddRange(Scene.Objects().Where(item => item.Components.Any(component => PickerParts.Contains(component.GetType().Name))));
+        foreach (var renderer in objects.Where(item => item.Exists()).SelectMany(item => item.GetAllInChildren<Renderer>()).Distinct())
+        {
+            if (!renderer.Enabled) continue;
+            renderer.Enabled = false;
+            hidden.Add(renderer);
+        }
+    }
+
+    /// <summary>Scrolls so that the newest card shows.</summary>
+    public void ScrollToGalleryEnd()
+    {
+        if (!cont.Exists() || scrollView == null) return;
+        var view = scrollView.LocalBounds;
+        float width = cont.Size.X * cont.Transform.LocalScale.X;
+        float x = width > view.Width ? view.Right - width + cont.Pivot.X * width : view.Centre.X + (cont.Pivot.X - 0.5f) * width;
+        cont.Transform.LocalPosition = cont.Transform.LocalPosition with { X = x };
+        scrollView.Get<ScrollArea>()?.StopMovement();
+    }
+
+    protected override void OnStart()
+    {
+        FindWhatToHide();
+        if (photos == null) LoadPhotos();
+    }
+
+    protected override void OnFrame()
+    {
+        if (Input.WasPressed) PressButtonBehindTheStrip();
+        if (photos == null || scrollView == null) return;
+        var view = scrollView.Bounds;
+        var near = Rect.Around(view.Centre, view.Size * new Vector2(3, 1.5f));
+        foreach (var card in photos.ToArray()) card.KeepLoaded(card.Rect.Bounds.Overlaps(near));
+    }
+
+    private void FindWhatToHide()
+    {
+        canvas ??= Scene.Find("Canvas");
+        barsContainer ??= Scene.Find<BarsContainer>();
+    }
+
+    private PhotoGalleryCard? MakeCard(string name)
+    {
+        if (photoCardObj == null || !cont.Exists()) return null;
+        var card = photoCardObj.Create(cont.Owner, made => made.Name = name).Get<PhotoGalleryCard>();
+        if (card == null) Log.Warning($"{this}: the card template has no {nameof(PhotoGalleryCard)}, so no photo can be shown.");
+        return card;
+    }
+
+    /// <summary>The cards' places in the content, which is made wide enough for them and at least as wide as the strip.</summary>
+    private List<Vector2> Layout()
+    {
+        int count = photos!.Count;
+        float width = photos[0].Width, spacing = spacingBetweenPhotos;
+        float row = count * width + (count - 1) * spacing;
+        float viewWidth = scrollView?.Size.X ?? row;
+        float contentWidth = MathF.Max(viewWidth, row + width);
+        cont!.Size = cont.Size with { X = contentWidth };
+        var bounds = cont.LocalBounds;
+        float first = bounds.Left + (contentWidth - row) / 2 + width / 2;
+        return [.. Enumerable.Range(0, count).Select(i => new Vector2(first + i * (width + spacing), bounds.Centre.Y))];
+    }
+
+    private float PhotoCentre() => (photoTarget.OrNull() ?? Scene.Find("smart_obj"))?.Transform.Position.X ?? 0;
+
+    /// <summary>The strip lies over the scene, so the buttons that it covers are pressed through it.</summary>
+    private void PressButtonBehindTheStrip()
+    {
+        if (Input.Hovered?.Owner is not { } front || !front.IsWithin(Owner)) return;
+        foreach (var collider in Physics.AllAt(Input.WorldPosition))
+        {
+            if (ButtonsBehindTheStrip.Contains(collider.Owner.Name) && collider.Owner.IsActive && collider.Get<PlayObj>()?.onClick is { } click)
+            {
+                click();
+                return;
+            }
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using Builder;
+using static Pommelbee.Tests.PictureScenes;
+
+namespace Pommelbee.Tests;
+
+public class PhotoGalleryTests
+{
+    private static readonly DateTime Morning = new(2026, 11, 1, 9, 7, 3, DateTimeKind.Utc);
+
+    [Fact]
+    public void A_photo_holds_the_work_and_no_buttons_and_joins_the_strip_as_the_newest_card()
+    {
+        using var game = Stage();
+        Picture(Red, Vector2.Zero, 3, 3);
+        PlayObjects.Square("btn_next", new(-3, -3));
+        Camera.Main.Owner.Add<Template43>().sceneID = "21";
+        var gallery = Gallery.Make(game);
+        game.Step(2);
+        gallery.TakePhoto();
+
+        var card = Assert.Single(gallery.photos!);
+        var photo = Texture.FromPng(File.ReadAllBytes(card.path))!;
+        Assert.Equal((768, 768), (photo.Width, photo.Height));
+        Assert.Equal(Path.Join(PhotoFolder.Of("21"), card.fileName), card.path);
+        Assert.Matches(@"^photo_\d+\.png$", card.fileName);
+        Assert.Equal([Red, Black, Black], new[] { photo[384, 384], photo[84, 84], photo[384, 700] });
+        Assert.True(card.IsLoaded);
+        Assert.Equal(Pixel.White, ColoursAt(new Vector2(-3, -3))[0]);
+    }
+
+    [Theory]
+    [InlineData(1024, 768, 0f, 768, 128)]
+    [InlineData(1024, 768, 5f, 768, 256)]
+    [InlineData(1024, 768, -5f, 768, 0)]
+    [InlineData(768, 1024, 0f, 576, 0)]
+    public void A_photo_is_a_square_as_high_as_the_design_around_its_target_and_inside_the_screen(int width, int height, float target, int side, int left)
+    {
+        using var game = Stage(new GameSetup { Width = width, Height = height });
+        var marker = PlayObjects.Square("photo_target", new Vector2(target, 0));
+        Camera.Main.Owner.Add<Template43>().sceneID = "21";
+        var gallery = Gallery.Make(game);
+        gallery.photoTarget = marker.Owner;
+        game.Step(3);
+        var marked = Camera.Main.ToScreen(marker.Transform.Position.XY());
+        gallery.TakePhoto();
+
+        var photo = Texture.FromPng(File.ReadAllBytes(gallery.photos![0].path))!;
+        Assert.Equal((side, side), (photo.Width, photo.Height));
+        float shrink = (float)side / Math.Min(width, height);
+        var inPhoto = new Vector2(marked.X - left, marked.Y) * shrink;
+        Assert.Equal(Pixel.White, photo[(int)inPhoto.X, (int)inPhoto.Y]);
+        Assert.Equal(Black, photo[(int)inPhoto.X, (int)(inPhoto.Y + 70 * shrink)]);
+    }
+
+    [Fact]
+    public void Photos_taken_in_the_same_second_keep_one_file_each()
+    {
+        using var game = Stage();
+        Camera.Main.Owner.Add<Template43>().sceneID = "21";
+        var gallery = Gallery.Make(game);
+        game.Step();
+        gallery.TakePhoto();
+        gallery.TakePhoto();
+
+        var names = gallery.photos!.Select(card => card.fileName).ToList();
+        Assert.Equal(2, names.Distinct().Count());
+        Assert.Equal(names[0].Replace(".png", "_2.png", StringComparison.Ordinal), names[1]);
+        Assert.All(gallery.photos!, card => Assert.True(File.Exists(card.path)));
+    }
+
+    [Fact]
+    public void The_gallery_shows_every_scene_oldest_first_and_removing_a_card_deletes_only_its_own_file()
+    {
+        using var game = Stage();
+        string older = Gallery.WritePhoto("7", "photo_1.png", Red, Morning);
+        string newer = Gallery.WritePhoto("3", "photo_1.png", Blue, Morning.AddDays(1));
+        Gallery.WritePhoto("3", "notes.PNG", Blue, Morning);
+        File.WriteAllBytes(Path.Join(PhotoFolder.Root, "loose.png"), new Texture(2, 2).ToPng());
+        Camera.Main.Owner.Add<Template53>();
+        var gallery = Gallery.Make(game);
+        game.Step(2);
+        Assert.Equal([older, newer], gallery.photos!.Select(card => card.path));
+
+        var second = gallery.photos![1];
+        game.WaitFor(() => second.IsLoaded);
+        game.Tap(Gallery.RemoveButton(second).Owner);
+        game.RunUntil(() => gallery.photos.Count == 1, seconds: 1);
+        Assert.Equal((true, false), (File.Exists(older), File.Exists(newer)));
+    }
+
+    [Fact]
+    public void A_photo_that_does_not_decode_is_left_out_and_kept_and_one_that_cannot_be_written_gets_no_card()
+    {
+        using var game = Stage();
+        Gallery.WritePhoto("21", "photo_1.png", Red, Morning);
+        string broken = Path.Join(PhotoFolder.Of("21"), "photo_2.png");
+        File.WriteAllBytes(broken, [1, 2, 3]);
+        Camera.Main.Owner.Add<Template43>().sceneID = "21";
+        var gallery = Gallery.Make(game);
+        game.WaitFor(() => gallery.photos?.Count == 1);
+        Assert.True(File.Exists(broken) && game.HasLogged("does not decode"));
+
+        game.Setup.Disk.Fails = (_, path) => path.Contains("all_photos", StringComparison.Ordinal);
+        gallery.TakePhoto();
+        Assert.Single(gallery.photos!);
+        Assert.True(game.HasLogged("could not be written"));
+    }
+
+    [Fact]
+    public void A_scenes_earlier_photos_are_in_the_strip_from_its_first_photo_and_back_closes_the_gallery()
+    {
+        using var game = Stage();
+        Gallery.WritePhoto("4", "photo_1.png", Red, Morning);
+        Gallery.WritePhoto("4", "photo_2.png", Blue, Morning.AddHours(1));
+        var takePhoto = PlayObjects.Square("btn_take_photo", new(4, -3));
+        var back = PlayObjects.Square("btn_back", new(-4, -3));
+        var gallery = Gallery.Make(game);
+        var scene = Camera.Main.Owner.Add<Template44>();
+        (scene.clickToComplete, scene.sceneID) = (true, "4");
+        game.Step(2);
+        Assert.False(gallery.Owner.IsActive || back.Owner.IsActive);
+
+        game.Tap(takePhoto.Owner);
+        Assert.Equal(["photo_1.png", "photo_2.png", gallery.photos![2].fileName], gallery.photos.Select(card => card.fileName));
+        Assert.True(gallery.Owner.IsActive && back.Owner.IsActive && !takePhoto.Owner.IsActive);
+
+        game.Tap(back.Owner);
+        Assert.True(!gallery.Owner.IsActive && !back.Owner.IsActive && takePhoto.Owner.IsActive);
+    }
+
+    [Fact]
+    public void The_next_button_answers_through_the_strip_that_covers_it()
+    {
+        using var game = Stage();
+        var next = PlayObjects.Square("btn_next", new(4.5f, 2));
+        var scene = Camera.Main.Owner.Add<Template43>();
+        var gallery = Gallery.Make(game);
+        game.Step(2);
+        Assert.True(Physics.FrontMostAt(next.Transform.Position.XY())!.Owner.IsWithin(gallery.Owner));
+
+        game.Tap(next.Owner);
+        Assert.True(scene.IsEnding);
+    }
+
+    [Fact]
+    public void Dragging_the_strip_from_a_remove_button_removes_nothing()
+    {
+        using var game = Stage();
+        for (int i = 0; i < 6; i++) Gallery.WritePhoto("5", $"photo_{i}.png", Red, Morning.AddMinutes(i));
+        Camera.Main.Owner.Add<Template53>();
+        var gallery = Gallery.Make(game);
+        game.Step(2);
+        var button = Gallery.RemoveButton(gallery.photos!.Last()).Owner;
+        var from = PlayerActions.TouchPoint(button);
+        game.Drag(from, from + new Vector2(-3, 0)).RunFor(1);
+
+        Assert.Equal(6, gallery.photos!.Count);
+        Assert.Equal(6, Directory.GetFiles(PhotoFolder.Of("5")).Length);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_house_map_shows_the_gallery_once_there_is_a_photo(bool photo)
+    {
+        var setup = new GameSetup
+        {
+            PrepareData = folder =>
+            {
+                if (!photo) return;
+                Directory.CreateDirectory(Path.Join(folder, "all_photos", "94"));
+                File.WriteAllBytes(Path.Join(folder, "all_photos", "94", "photo_1.png"), new Texture(4, 4).ToPng());
+            },
+        };
+        using var game = TestGame.Open("House", setup);
+        Assert.Equal(photo, game.All<PlayObj>().Exists(link => link.sceneLink == "Photo Gallery (95)"));
+    }
+}
