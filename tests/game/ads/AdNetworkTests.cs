@@ -29,8 +29,8 @@ public class AdNetworkTests
         game.RunFor(2);
         Assert.Equal(200, RewardStage.SavedCoins);
 
-        game.WaitFor(() => stage.Server.CountTracked("finished", stage.Title, AdData.TYPE_VIDEO) == 2);
-        Assert.Equal(2, stage.Server.CountTracked("show", stage.Title, AdData.TYPE_VIDEO));
+        game.WaitFor(() => stage.Server.CountTracked("finished", stage.Title, AdData.TYPE_VIDEO) >= 2).RunFor(0.5f);
+        Assert.Equal((2, 2), (stage.Server.CountTracked("show", stage.Title, AdData.TYPE_VIDEO), stage.Server.CountTracked("finished", stage.Title, AdData.TYPE_VIDEO)));
         Assert.Contains(stage.Server.Tracked, query => query.Contains("&ad_location=movie_theater", StringComparison.Ordinal));
     }
 

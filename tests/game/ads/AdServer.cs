@@ -88,6 +88,8 @@ internal sealed class AdServer : IDisposable
             byte[] body = [];
             if (request.AbsolutePath.EndsWith(".json", StringComparison.Ordinal)) body = System.Text.Encoding.UTF8.GetBytes(Document());
             else tracked.Enqueue(request.Query.TrimStart('?'));
+            // A kept connection could outlive this server and meet another test's on the same port.
+            context.Response.KeepAlive = false;
             context.Response.ContentType = "application/json";
             await context.Response.OutputStream.WriteAsync(body);
             context.Response.Close();
