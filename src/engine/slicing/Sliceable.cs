@@ -16,14 +16,17 @@ public sealed class Sliceable : Component
     // A scene's components are first made on its loading thread, where the wait is not seen.
     static Sliceable() => PolygonCutter.WarmUp();
 
-    /// <summary>The <see cref="ISliceListener"/> that hears of each cut of this object and its pieces; by default the object's own.</summary>
-    [Stored] public Component? Listener { get => field.OrNull() ?? Get<ISliceListener>() as Component; set; }
+    /// <summary>The <see cref="ISliceListener"/> that hears of each cut of this object and its pieces; when not set, the object's own.</summary>
+    [Stored] public Component? Listener { get; set; }
 
     /// <summary>Gives each piece a copy of the listener, with its stored fields, which then hears of that piece's cuts instead.</summary>
     [Stored] public bool CopiesListener { get; set; }
 
     /// <summary>A piece always has one: like that of the object it was cut from, or else kinematic.</summary>
     public Body? Body => Get<Body>();
+
+    /// <summary>Whoever hears of the cuts: the one set, or else the object's own.</summary>
+    private Component? Hearer => Listener.OrNull() ?? Get<ISliceListener>() as Component;
 
     private Renderer? Renderer => pieceOf == null ? Get<SpriteRenderer>() : Get<MeshRenderer>();
 
@@ -65,7 +68,7 @@ public sealed class Sliceable : Component
 
         var pieces = shapes.ConvertAll(shape => MakePiece(picture, shape));
         PushApart(pieces, Vector2.TransformNormal(path[^1] - path[0], Transform.Matrix), pushForce);
-        var listener = Listener;
+        var listener = Hearer;
         Retire(listener);
         (listener as ISliceListener)?.InvokeOnSliced(pieces.ConvertAll(piece => piece.Owner));
         return pieces;
@@ -89,7 +92,7 @@ public sealed class Sliceable : Component
         (body.Velocity, body.AngularVelocity) = (Body?.Velocity ?? default, Body?.AngularVelocity ?? 0);
 
         var sliceable = piece.Add<Sliceable>(own => (own.pieceOf, own.CopiesListener) = (picture.Area, CopiesListener));
-        sliceable.Listener = CopiesListener && Listener != null ? piece.AddCopyOf(Listener) : Listener;
+        sliceable.Listener = CopiesListener && Hearer is { } hearer ? piece.AddCopyOf(hearer) : Hearer;
         return sliceable;
     }
 

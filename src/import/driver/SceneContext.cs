@@ -6,8 +6,9 @@ namespace BuilderImporter;
 public sealed class SceneContext
 {
     private readonly Dictionary<string, SceneObject> objectsById = [];
+    private readonly string sceneName;
 
-    public SceneContext(string sceneId, string sceneName, string file) => (SceneId, SceneName_, File) = (sceneId, sceneName, file);
+    public SceneContext(string sceneId, string sceneName, string file) => (SceneId, this.sceneName, File) = (sceneId, sceneName, file);
 
     public string SceneId { get; }
 
@@ -19,11 +20,9 @@ public sealed class SceneContext
     /// <summary>Every play object of the scene, in the order of the content.</summary>
     public List<SceneObject> Objects { get; } = [];
 
-    private string SceneName_ { get; }
-
     /// <summary>An error that names the file, the scene and the object; the message should name the key.</summary>
     public ContentException Error(string problem, Exception? inner = null) =>
-        new($"{File}: scene \"{SceneName_}\"{(Object == null ? "" : $", object \"{Object}\"")}: {problem}.", inner);
+        new($"{File}: scene \"{sceneName}\"{(Object == null ? "" : $", object \"{Object}\"")}: {problem}.", inner);
 
     public void Register(string id, SceneObject owner)
     {
@@ -46,6 +45,10 @@ public sealed class SceneContext
         return copy;
     }
 
+    /// <summary>A name that starts with "content/" is a file of the app's own content, whatever the app's id.</summary>
+    public static string ContentAsset(string name) =>
+        name.StartsWith("content/", StringComparison.Ordinal) ? $"{ImporterData.app_id}/{name}" : name;
+
     /// <summary>
     /// Applies the "components" element of a node: each child names a component class and holds its stored fields as JSON. A
     /// component that the object has already is changed, any other is added.
@@ -63,7 +66,7 @@ public sealed class SceneContext
             string json = entry.value?.Trim() is { Length: > 0 } text ? text : "{}";
             try
             {
-                StoredFields.Read(component, json, objectsById, File);
+                StoredFields.Read(component, json, objectsById, File, ContentAsset);
             }
             catch (ContentException exception)
             {
@@ -71,7 +74,4 @@ public sealed class SceneContext
             }
         }
     }
-
-    /// <summary>Hands a play object's own settings to it once everything is built, as the game's scenes expect.</summary>
-    public IEnumerable<PlayObj> PlayObjects => Objects.Select(owner => owner.Get<PlayObj>()).OfType<PlayObj>();
 }
