@@ -23,8 +23,7 @@ public class SampleRewardScenesTests
     {
         using var game = TestGame.Open("Meadow");
         int coins = game.Find<CoinSystem>().Coins;
-        game.Drag(new Vector2(4, 0), new Vector2(-1, 0)).RunFor(1);
-        game.Tap(MapLink(game, "Cinema (31)")).RunUntilIn("Cinema");
+        game.Tap(ScrollTo(game, MapLink(game, "Cinema (31)"))).RunUntilIn("Cinema");
         new CinemaPlayer().Play(game);
         game.RunUntilIn("Meadow");
         Assert.Equal(coins + 200, game.Find<CoinSystem>().Coins);
@@ -34,7 +33,7 @@ public class SampleRewardScenesTests
     public void The_coin_tree_opens_for_a_video_and_its_coins_are_paid()
     {
         using var game = TestGame.Open("Meadow");
-        var link = MapLink(game, "Coin Tree (32)");
+        var link = ScrollTo(game, MapLink(game, "Coin Tree (32)"));
         game.RunUntil(() => AdServices.CanShowAd(AdLocation.KEYWORD_PURCHASE_BRANCH), seconds: 5).Tap(link).WatchAd();
         game.RunUntilIn("Coin Tree", seconds: 5);
         new CoinTreePlayer().Play(game);
@@ -72,4 +71,15 @@ public class SampleRewardScenesTests
     }
 
     private static PlayObj MapLink(TestGame game, string scene) => game.All<PlayObj>().Single(link => link.sceneLink == scene);
+
+    /// <summary>Drags the map until the link is in view, as a child would look for it.</summary>
+    private static PlayObj ScrollTo(TestGame game, PlayObj link)
+    {
+        var direction = link.Transform.Position.X > Camera.Main.Transform.Position.X ? -1 : 1;
+        for (int drag = 0; drag < 8 && !Camera.Main.View.Contains(PlayerActions.CentreOf(link.Owner)); drag++)
+        {
+            game.Drag(new Vector2(-2.5f * direction, 0), new Vector2(2.5f * direction, 0)).RunFor(0.8f);
+        }
+        return link;
+    }
 }
