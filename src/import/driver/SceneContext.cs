@@ -5,6 +5,9 @@ namespace BuilderImporter;
 /// <summary>What the builders of one scene share: where they are, for error messages, and the objects made so far.</summary>
 public sealed class SceneContext
 {
+    /// <summary>The id under which components refer to the scene's camera, which holds the scene's controller.</summary>
+    public const string CameraId = "camera";
+
     private readonly Dictionary<string, SceneObject> objectsById = [];
     private readonly string sceneName;
 

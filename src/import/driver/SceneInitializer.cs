@@ -26,6 +26,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
         var camera = new SceneObject("camera") { Tag = Camera.MainTag };
         camera.Transform.Position = CameraPosition;
         camera.Add<Camera>();
+        context.Register(SceneContext.CameraId, camera);
         var controller = (TemplateBase)camera.Add(controllerClass);
         controller.sceneID = id;
         completions.Fill(camera.Add<SceneLockData>());
