@@ -56,6 +56,10 @@ internal static class Program
         if (unopened != null) throw unopened;
     }
 
-    /// <summary>The loop ends by itself, so that the quit handlers run on the main thread.</summary>
-    private static void StopSoon(PosixSignalContext signal) => signalled = signal.Cancel = true;
+    /// <summary>The loop ends by itself, so that the quit handlers run on the main thread; a second signal ends the program at once.</summary>
+    private static void StopSoon(PosixSignalContext signal)
+    {
+        signal.Cancel = !signalled;
+        signalled = true;
+    }
 }

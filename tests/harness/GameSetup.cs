@@ -24,6 +24,9 @@ public sealed class GameSetup
     /// <summary>Changes platform facts or replaces outside services at each boot, after the desktop's stand-ins are in.</summary>
     public Action<PlatformFacts>? Platform { get; init; }
 
+    /// <summary>Files of a fixture's content by their relative paths, such as templates that its scenes use; written before the scenes.</summary>
+    public Dictionary<string, string> ContentFiles { get; } = [];
+
     /// <summary>Gets the empty data folder before the first boot.</summary>
     public Action<string>? PrepareData { get; init; }
 

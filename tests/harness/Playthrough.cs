@@ -53,11 +53,14 @@ public sealed class Playthrough(TestGame game)
     private bool PassBy(string scene)
     {
         const float Patience = 10;
-        game.RunUntil(() => Scene.Name != scene || Scene.Find("btn_next") != null || Scene.Find("btn_skip") != null, Patience, $"something to happen in {scene}");
+        game.RunUntil(() => Scene.Name != scene || NextButton() != null, Patience, $"something to happen in {scene}");
         if (Scene.Name != scene) return true;
-        var button = Scene.Find("btn_next") ?? Scene.Find("btn_skip");
+        var button = NextButton();
         return Leave(() => game.Tap(button!));
     }
+
+    /// <summary>The level-up rewards have a next button of their own.</summary>
+    private static SceneObject? NextButton() => Scene.Find("btn_next") ?? Scene.Find("btn_skip") ?? Scene.Find("btn_next_custom");
 
     /// <summary>A link to a scene that is still to be played, else one not followed yet, else one map back.</summary>
     private bool FromMap()
@@ -77,11 +80,20 @@ public sealed class Playthrough(TestGame game)
 
         explored.Add(choice.sceneLink!);
         ScrollTo(choice);
-        return Leave(() => game.Tap(choice.Owner));
+        bool forVideo = IsLockedForVideo(choice);
+        return Leave(() =>
+        {
+            game.Tap(choice.Owner);
+            if (forVideo) game.WatchAd();
+        });
     }
 
+    /// <summary>Open, or locked behind a video that the child can watch now.</summary>
     private static bool IsOpen(PlayObj link) =>
-        link.Owner.GetInChildren<LockObject>() is not { isLocked: true } && link.Owner.GetInChildren<Template25LevelLock>() == null;
+        (link.Owner.GetInChildren<LockObject>() is not { isLocked: true } || IsLockedForVideo(link)) && link.Owner.GetInChildren<Template25LevelLock>() == null;
+
+    private static bool IsLockedForVideo(PlayObj link) =>
+        link.Owner.GetInChildren<LockObject>() is { isLocked: true, m_lockType: LockObject.LockType.AD } && AdServices.CanShowAd(AdLocation.KEYWORD_PURCHASE_BRANCH);
 
     /// <summary>The map after the title.</summary>
     private const int FirstMap = 2;

@@ -33,7 +33,12 @@ public sealed class TestGame : IDisposable
         try
         {
             StaticState.Restore();
-            if (scenes.Length > 0) FixtureScenes.Write(fixture = new TempFolder(), scenes);
+            if (scenes.Length > 0)
+            {
+                fixture = new TempFolder();
+                foreach (var (path, text) in Setup.ContentFiles) File.WriteAllText(fixture[path], text);
+                FixtureScenes.Write(fixture, scenes);
+            }
             Setup.PrepareData?.Invoke(DataFolder);
             Boot();
         }

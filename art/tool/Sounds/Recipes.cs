@@ -24,6 +24,10 @@ internal static class Recipes
         new("cheering", Full, () => Fanfare() + Applause() * 0.5 + Glide(G5, G6, 0.3, wobble: 0.02).Repeat(2, 0.35).At(0.7) * 0.3),
         new("slice", Soft, () => Breath(G5, C7, 0.12) * 0.7 + (Burst(C7, G6, 0.05) + Bell(E6, 0.08) * 0.3).At(0.1)),
         new("intro", Full, () => Tune(Bell, 0.1, 0.5, C5, E5, G5, A5, G5, C6) + Flute(C4, 1) * 0.3),
+        new("earnings-reward-appear", Soft, () => Glide(C5, G5, 0.18) * 0.5 + Tune(Bell, 0.09, 0.5, G5, C6, E6).At(0.12)),
+        new("earnings-coins", Soft, () => (Burst(C7, G6, 0.03) + Bell(E6, 0.12) * 0.5).Repeat(5, 0.07)),
+        new("earnings-counting", Quiet, () => Tune(Marimba, 0.11, 0.1, C5, D5, E5, G5, A5, C6, D6, E6, G6, A6, G6, C7, G6, C7, G6, C7, G6, C7)),
+        new("earnings-sparkle", Full, () => Tune(Bell, 0.06, 0.6, C6, E6, G6, C7) + Burst(C7, C7, 0.05).Repeat(3, 0.12).At(0.3) * 0.4),
     ];
 
     public static readonly Recipe[] Sample =

@@ -9,6 +9,7 @@ internal static unsafe class WindowEvents
     private static readonly Dictionary<SDL_Keycode, Key> Keys = new()
     {
         [SDL_Keycode.SDLK_ESCAPE] = Key.Back,
+        [SDL_Keycode.SDLK_AC_BACK] = Key.Back,
         [SDL_Keycode.SDLK_SPACE] = Key.Space,
         [SDL_Keycode.SDLK_RETURN] = Key.Enter,
         [SDL_Keycode.SDLK_KP_ENTER] = Key.Enter,

@@ -4,7 +4,7 @@ using System.Text.Json;
 namespace Pommelbee.Engine;
 
 /// <summary>Reads one scene, template or data file into objects that are not in the world yet. Safe on a loading thread.</summary>
-internal sealed class SceneReader(string path, string assetName = "")
+internal sealed class SceneReader(string path, string assetName = "", Func<string, string>? assetNames = null)
 {
     private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
@@ -178,6 +178,7 @@ internal sealed class SceneReader(string path, string assetName = "")
     private Asset ReadAsset(string name, Type type)
     {
         if (name.StartsWith("./", StringComparison.Ordinal)) name = assetName[..(assetName.LastIndexOf('/') + 1)] + name[2..];
+        if (assetNames != null) name = assetNames(name);
         var asset = world.Assets.Load(type, name) ?? throw new FormatException($"there is no {type.Name} named \"{name}\"");
         UsedAssets.Add(asset);
         if (asset is Sprite sprite) UsedAssets.Add(sprite.Texture);

@@ -124,10 +124,12 @@ public sealed class SceneObject : SceneItem
         return component;
     }
 
-    /// <summary>Adds a component of the same class with the same stored fields.</summary>
-    public Component AddCopyOf(Component source)
+    /// <summary>Adds a component of the same class, or of a class derived from it, with the same stored fields.</summary>
+    public Component AddCopyOf(Component source, Type? asType = null)
     {
-        var component = Attach((Component)Activator.CreateInstance(source.GetType())!);
+        var type = asType ?? source.GetType();
+        if (!type.IsAssignableTo(source.GetType())) throw new ArgumentException($"A {source.GetType().Name} can't be copied into a {type.Name}.", nameof(asType));
+        var component = Attach((Component)Activator.CreateInstance(type)!);
         new ObjectCopier().CopyMembers(source, component);
         if (IsInWorld) component.FollowOwner();
         return component;

@@ -86,6 +86,14 @@ public sealed class Skeleton : MeshRenderer
         return Data?.Slots.Find(found => found.Name == slot) is { } data ? Vector2.Transform(pose!.BoneMatrix(data.Bone).Translation, Transform.Matrix) : null;
     }
 
+    /// <summary>Whether the slot shows a picture now; an animation can hide one by taking its attachment's alpha to 0.</summary>
+    public bool ShowsSlot(string slot)
+    {
+        int count = UpdatePose();
+        int index = Data?.Slots.FindIndex(found => found.Name == slot) ?? -1;
+        return index >= 0 && index < count && Picture(index) != null;
+    }
+
     protected internal override void OnCreate()
     {
         if (StartAnimation != null && Current() == null) Play(StartAnimation, Loops);

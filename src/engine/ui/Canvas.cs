@@ -3,6 +3,7 @@ namespace Pommelbee.Engine;
 /// <summary>
 /// A rectangle as large as the main camera's view, measured in design pixels. Author its children for 1024x768;
 /// their anchors carry them to the edges of other screens. Everything under it is drawn in its sorting layer, with its order added.
+/// With <see cref="InScreenPixels"/> a unit is one pixel of the screen instead, for tools that measure the screen itself.
 /// </summary>
 public sealed class Canvas : UiRect
 {
@@ -19,6 +20,9 @@ public sealed class Canvas : UiRect
     /// <summary>The camera that it stays in front of; the main one when not set.</summary>
     [Stored] public Camera? Camera { get; set; }
 
+    /// <summary>Measures in screen pixels rather than design pixels.</summary>
+    [Stored] public bool InScreenPixels { get; set; }
+
     protected internal override int StepOrder => -1000;
 
     protected internal override void OnCreate() => Fit();
@@ -28,8 +32,9 @@ public sealed class Canvas : UiRect
     private void Fit()
     {
         if ((Camera.OrNull() ?? Engine.Camera.MainOrNull) is not { } camera) return;
-        Size = DesignSize with { X = DesignSize.Y * camera.Aspect };
+        var size = InScreenPixels ? Screen.Size : DesignSize with { X = DesignSize.Y * camera.Aspect };
+        Size = size;
         Transform.Position = camera.View.Centre.WithZ(Transform.Position.Z);
-        Transform.Scale = new Vector2(camera.View.Height / DesignSize.Y).WithZ(1);
+        Transform.Scale = new Vector2(camera.View.Height / size.Y).WithZ(1);
     }
 }

@@ -5,6 +5,9 @@ public sealed class UiButton : Component
 {
     private static readonly Color PressedTint = new(0.8f, 0.8f, 0.8f, 1);
 
+    /// <summary>The image's own colour while the button is held down darker.</summary>
+    private Color? restingColor;
+
     [Stored] public List<SceneCall> OnClick { get; set; } = [];
 
     [Stored] public bool Interactable { get; set; } = true;
@@ -28,14 +31,18 @@ public sealed class UiButton : Component
 
     protected internal override void OnCreate() => Owner.GetOrAdd<BoxCollider>();
 
-    protected internal override void OnPointerDown(PointerEvent pointer) => Tint(PressedTint);
+    protected internal override void OnPointerDown(PointerEvent pointer)
+    {
+        if (!Interactable || Get<UiImage>() is not { } image) return;
+        restingColor = image.Color;
+        image.Color = restingColor.Value * PressedTint;
+    }
 
-    protected internal override void OnPointerUp(PointerEvent pointer) => Tint(Color.White);
+    protected internal override void OnPointerUp(PointerEvent pointer)
+    {
+        if (restingColor is { } color) Get<UiImage>()?.Color = color;
+        restingColor = null;
+    }
 
     protected internal override void OnPointerClick(PointerEvent pointer) => Click();
-
-    private void Tint(Color color)
-    {
-        if (Interactable) Get<UiImage>()?.Color = color;
-    }
 }

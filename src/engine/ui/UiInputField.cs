@@ -12,6 +12,8 @@ public sealed class UiInputField : Component
     /// <summary>Shows dots in place of what is typed.</summary>
     [Stored] public bool Hidden { get; set; }
 
+    private long focusedFrame = -1;
+
     public string Value { get; set; } = "";
 
     public bool IsFocused { get; private set; }
@@ -19,7 +21,7 @@ public sealed class UiInputField : Component
     /// <summary>The text, when Enter is pressed.</summary>
     public event Action<string>? EndEdit;
 
-    public void Focus() => IsFocused = true;
+    public void Focus() => (IsFocused, focusedFrame) = (true, Clock.Frame);
 
     protected internal override void OnCreate() => Owner.GetOrAdd<BoxCollider>();
 
@@ -31,7 +33,8 @@ public sealed class UiInputField : Component
     {
         if (IsFocused)
         {
-            if (Input.WasPressed && Input.Hovered?.Owner != Owner) IsFocused = false;
+            // The press that brought the field up must not take the keyboard away again.
+            if (Input.WasPressed && Input.Hovered?.Owner != Owner && Clock.Frame != focusedFrame) IsFocused = false;
             foreach (char typed in Input.TypedText)
             {
                 if (!char.IsControl(typed) && Value.Length < CharacterLimit) Value += typed;

@@ -90,6 +90,7 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         File.WriteAllText(Path.Join(staging, Scenes.ListFile), SceneWriter.WriteSceneList([LoadingScene, .. BuiltScenes]));
         Show("Scenes built", 1, ref shown);
         SwapIn(staging, ImporterConfig.SCENES_FOLDER);
+        PackagedConfiguration.CopyFrom(folder, ImporterConfig.RESOURCES_FOLDER);
     }
 
     /// <summary>Every scene has its name before any is built, since scenes link to each other by id.</summary>

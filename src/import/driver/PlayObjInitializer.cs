@@ -52,6 +52,7 @@ public sealed class PlayObjInitializer
         owner.Name = name;
         if (node.GetParameter("id", "") is { Length: > 0 } id) context.Register(id, owner);
         if (node.GetChild("active")?.value == "0") owner.SetActive(false);
+        if (owner.Get<Canvas>() != null) return PlaceScreen(owner, node);
 
         bool isStandardButton = StandardButtons.TryGetValue(name, out var button) && node.GetParameter("template", "") == "";
         if (isStandardButton && Element(node, "position") == null)
@@ -92,6 +93,16 @@ public sealed class PlayObjInitializer
         context.Objects.Add(owner);
         foreach (var child in node.GetChild("children")?.children ?? []) Build(child, owner);
         context.Object = name;
+        return owner;
+    }
+
+    /// <summary>
+    /// A template that is a screen of its own, such as a popup or the developer console, lies over the scene as it was drawn:
+    /// it takes only its components element, and is no play object.
+    /// </summary>
+    private SceneObject PlaceScreen(SceneObject owner, XMLNode node)
+    {
+        context.Components(owner, node);
         return owner;
     }
 

@@ -5,6 +5,9 @@ namespace BuilderImporter;
 /// <summary>What the builders of one scene share: where they are, for error messages, and the objects made so far.</summary>
 public sealed class SceneContext
 {
+    /// <summary>The id under which components refer to the scene's camera, which holds the scene's controller.</summary>
+    public const string CameraId = "camera";
+
     private readonly Dictionary<string, SceneObject> objectsById = [];
     private readonly string sceneName;
 
@@ -45,6 +48,10 @@ public sealed class SceneContext
         return copy;
     }
 
+    /// <summary>A name that starts with "content/" is a file of the app's own content, whatever the app's id.</summary>
+    public static string ContentAsset(string name) =>
+        name.StartsWith("content/", StringComparison.Ordinal) ? $"{ImporterData.app_id}/{name}" : name;
+
     /// <summary>
     /// Applies the "components" element of a node: each child names a component class and holds its stored fields as JSON. A
     /// component that the object has already is changed, any other is added.
@@ -62,7 +69,7 @@ public sealed class SceneContext
             string json = entry.value?.Trim() is { Length: > 0 } text ? text : "{}";
             try
             {
-                StoredFields.Read(component, json, objectsById, File);
+                StoredFields.Read(component, json, objectsById, File, ContentAsset);
             }
             catch (ContentException exception)
             {

@@ -26,6 +26,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
         var camera = new SceneObject("camera") { Tag = Camera.MainTag };
         camera.Transform.Position = CameraPosition;
         camera.Add<Camera>();
+        context.Register(SceneContext.CameraId, camera);
         var controller = (TemplateBase)camera.Add(controllerClass);
         controller.sceneID = id;
         completions.Fill(camera.Add<SceneLockData>());
@@ -45,7 +46,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
         try
         {
             if (ImporterUtils.GetInstanceByName(configurator) is TemplateInitializerBase initializer) initializer.Init(node, context.Objects);
-            else SceneRequirements.Meet(controller);
+            else SceneRequirements.Meet(controller, node, context.Objects);
         }
         catch (ContentException exception)
         {

@@ -3,15 +3,24 @@ using Builder;
 namespace BuilderImporter;
 
 /// <summary>
-/// What the kinds of scene without a configurator need from the driver: they take their settings from the content's
-/// components, and here get the standard objects that those settings call for, or are refused when they can't be played.
+/// What the kinds of scene without a configurator need from the driver: they take their settings from the content, and
+/// here get the companions and standard objects that those settings call for, or are refused when they can't be played.
 /// </summary>
 internal static class SceneRequirements
 {
-    public static void Meet(TemplateBase controller)
+    public static void Meet(TemplateBase controller, XMLNode scene, List<SceneObject> objects)
     {
         switch (controller)
         {
+            case Template42:
+                new CutSceneSetUp().Init(scene, objects);
+                break;
+            case Template45:
+                new PickerSceneSetUp().Init(scene, objects);
+                break;
+            case Template52:
+                new SalonSceneSetUp().Init(scene, objects);
+                break;
             case Template20 { timer: not 0, progressBarType: Template20.ProgressBarType.TIMER }:
                 TemplateInitializerBase.PlaceTimerBar();
                 break;

@@ -8,6 +8,9 @@ public static class StandardObjects
 
     public const string NoVideoPopup = "popups/no-video";
 
+    /// <summary>Opened by the coin counter: coins for a watched video.</summary>
+    public const string GetCoinsPopup = "popups/get-coins";
+
     /// <summary>The heads-up bars, which the scene flow lines up and carries along.</summary>
     public const string CoinBar = "bars/coin-bar", LevelBar = "bars/level-bar";
 
@@ -21,7 +24,7 @@ public static class StandardObjects
     public const string LevelLock = "locks/map-level-lock";
 
     /// <summary>In every scene after the loading scene, so that any of them can be opened first.</summary>
-    public static readonly string[] EveryScene = [SceneFlow, NoVideoPopup];
+    public static readonly string[] EveryScene = [SceneFlow, NoVideoPopup, GetCoinsPopup];
 
     /// <summary>
     /// Under the scene flow, so that a later scene's copies go with its scene flow, which removes itself when one is carried

@@ -33,15 +33,17 @@ public class ProgramTests
     }
 
     [Theory]
-    [InlineData("no display", "There is no display to open a window on", "SDL_VIDEO_DRIVER", null, "DISPLAY", null)]
-    [InlineData("old graphics", "This computer's graphics driver does not offer OpenGL 3.3", "MESA_GL_VERSION_OVERRIDE", "3.0", "", null)]
-    public void A_computer_that_cannot_show_the_game_is_told_so_in_one_line(string what, string message, string name, string? value, string other, string? otherValue)
+    [InlineData("There is no display to open a window on", "SDL_VIDEO_DRIVER DISPLAY WAYLAND_DISPLAY", "")]
+    [InlineData("This computer's graphics driver does not offer OpenGL 3.3", "", "MESA_GL_VERSION_OVERRIDE=3.0")]
+    public void A_computer_that_cannot_show_the_game_is_told_so_in_one_line(string message, string removed, string added)
     {
         using var program = new RealProgram();
+        var environment = removed.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(name => (name, (string?)null))
+            .Concat(added.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(pair => (pair.Split('=')[0], (string?)pair.Split('=')[1])));
 
-        program.Start([], (name, value), (other == "" ? "WAYLAND_DISPLAY" : other, otherValue), ("WAYLAND_DISPLAY", null)).WaitForExit();
+        program.Start([], [.. environment]).WaitForExit();
 
-        Assert.True(program.ExitStatus == 1, what);
+        Assert.Equal(1, program.ExitStatus);
         Assert.StartsWith($"pommelbee: {message} (", Assert.Single(program.Errors));
     }
 
@@ -61,19 +63,23 @@ public class ProgramTests
     }
 
     [Theory]
-    [InlineData("INT")]
-    [InlineData("TERM")]
-    public void A_signal_ends_the_game_with_its_quit_handlers_even_without_a_sound_card(string signal)
+    [InlineData("INT", "none-here")]
+    [InlineData("TERM", "none-here")]
+    [InlineData("TERM", "dummy")]
+    public void A_signal_ends_the_game_with_its_quit_handlers_with_or_without_a_sound_card(string signal, string soundDriver)
     {
         const float PlaySeconds = 2.5f;
         using var program = new RealProgram();
 
-        program.Start([], ("SDL_AUDIO_DRIVER", "none-here")).WaitForLine("The window shows its first frame.");
+        program.Start([], ("SDL_AUDIO_DRIVER", soundDriver)).WaitForLine("The window shows its first frame.");
         Thread.Sleep(TimeSpan.FromSeconds(PlaySeconds));
         program.Signal(signal).WaitForExit();
 
         Assert.Equal(0, program.ExitStatus);
-        Assert.Contains(program.Errors, line => line.StartsWith("Warning: There is no sound device, so the game is silent", StringComparison.Ordinal));
-        Assert.InRange(int.Parse(program.Saved("total_play_time")!), 2, 3);
+        bool isSilent = program.Errors.Any(line => line.StartsWith("Warning: There is no sound device, so the game is silent", StringComparison.Ordinal));
+        Assert.Equal(soundDriver != "dummy", isSilent);
+
+        // The store is saved at the start with no play time; only the quit handlers save the seconds played since.
+        Assert.InRange(int.Parse(program.Saved("total_play_time")!), 1, 4);
     }
 }

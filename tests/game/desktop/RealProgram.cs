@@ -6,7 +6,7 @@ namespace Pommelbee.Tests;
 /// <summary>The built program, started as a user would start it, with a small game of its own and an empty data folder.</summary>
 public sealed class RealProgram : IDisposable
 {
-    public const string FirstTitle = """
+    private const string Title = """
         {"objects": [
           {"name": "camera", "tag": "MainCamera", "position": [0, 0, -10], "components": [{"class": "Camera", "background": "#FFE9A8"}]},
           {"name": "play", "components": [{"class": "SpriteRenderer", "sprite": "ui/play"}, {"class": "CircleCollider"}]}
@@ -23,7 +23,7 @@ public sealed class RealProgram : IDisposable
     public RealProgram()
     {
         WriteScene("scenes.json", """["Loading", "Title"]""");
-        WriteScene("Title.scene.json", FirstTitle);
+        WriteScene("Title.scene.json", Title);
     }
 
     public string Content => Path.Join(folder.Path, "game");
@@ -57,10 +57,13 @@ public sealed class RealProgram : IDisposable
             RedirectStandardInput = true,
             Environment = { ["SDL_VIDEO_DRIVER"] = "offscreen" },
         };
-        foreach (string argument in (string[])[.. arguments.Contains("--content") ? [] : (string[])["--content", Content], .. arguments.Contains("--data") ? [] : (string[])["--data", Data], .. arguments])
+        foreach (var (option, path) in new[] { ("--content", Content), ("--data", Data) })
         {
-            start.ArgumentList.Add(argument);
+            if (arguments.Contains(option)) continue;
+            start.ArgumentList.Add(option);
+            start.ArgumentList.Add(path);
         }
+        foreach (string argument in arguments) start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment)
         {
             if (value == null) start.Environment.Remove(name);

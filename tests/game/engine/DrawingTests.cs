@@ -111,6 +111,28 @@ public class DrawingTests
         Assert.Equal([new(100, 50, 25), new(1, 0, 0), new(13, 249, 127), new(40, 80, 120), Black], seen);
     }
 
+    [Fact]
+    public void A_picture_drawn_small_blends_its_pixels_with_their_alpha()
+    {
+        // Opaque red beside see-through white: averaged without their alpha, the white would show as a pink haze.
+        using var game = TestGame.With(("First", _ => { }), ("Checks", _ => { }));
+        var checks = new Texture(256, 256);
+        for (int i = 0; i < checks.Pixels.Length; i++) checks.Pixels[i] = (i + i / 256) % 2 == 0 ? Red : new Pixel(255, 255, 255, 0);
+        File.WriteAllBytes(game.Fixture["checks.png"], checks.ToPng());
+        File.WriteAllText(game.Fixture["Checks.scene.json"], """
+            {"objects": [
+              {"name": "camera", "tag": "MainCamera", "position": [0, 0, -10], "components": [{"class": "Camera"}]},
+              {"name": "checks", "scale": [0.25, 0.25], "components": [{"class": "SpriteRenderer", "sprite": "checks"}]}
+            ]}
+            """);
+        Scenes.Load("Checks");
+        game.Step();
+
+        var seen = game.PixelAt(Vector2.Zero);
+        Assert.InRange(seen.R, 112, 144);
+        Assert.InRange(Math.Max(seen.G, seen.B), 0, 8);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(20)]

@@ -9,7 +9,9 @@ public sealed class FirstPlayTests
     {
         using var game = TestGame.Launch();
         game.RunUntilIn("Title");
-        game.Tap("btn_start").RunUntilIn("Hello Bee");
+        game.Tap("btn_start").RunUntilIn("Daily Bonus");
+        new DailyBonusPlayer().Play(game);
+        game.RunUntilIn("Hello Bee");
         game.RunUntil(() => Scene.Find("btn_next") != null, seconds: 5).Tap("btn_next").RunUntilIn("Meadow");
 
         game.Tap(game.Find("link")).RunUntilIn("Apple Tree");

@@ -109,7 +109,8 @@ public class SmallServicesTests
     public void The_console_hears_how_the_last_ad_ended()
     {
         using var game = ServicesGame.Boot();
-        var console = new SceneObject("console").Add<DebugConsole>();
+        var text = new SceneObject("last ad").Add<TextRenderer>();
+        new SceneObject("console").Add<DebugConsole>(console => console.textLastAdInfo = text);
         var network = new ScriptedNetwork(7);
         network.ShowAd(new AdData { type = AdData.TYPE_VIDEO });
         network.title = "Net 7";
@@ -117,7 +118,7 @@ public class SmallServicesTests
         network.AdCompleted(false);
 
         Assert.Equal((false, AdService.STATE_ENABLED), (network.ad_completed, network.state));
-        Assert.Equal("Last completed ad info:\nAd network: Net 7\nAd type: video\nReward given: False", console.last_ad_info);
+        Assert.Equal("Last completed ad info:\nAd network: Net 7\nAd type: video\nReward given: False\n", text.Text);
     }
 
     private sealed class Garden

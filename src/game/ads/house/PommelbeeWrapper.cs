@@ -117,7 +117,7 @@ public sealed class PommelbeeWrapper : AdService
         PommAds.OnInterstitialOpened += _ => OnOpened(TYPE_INTERSTITIAL);
         PommAds.OnInterstitialClicked += _ => Track(EVENT_CLICK, TYPE_INTERSTITIAL);
         PommAds.OnInterstitialClosed += _ => OnClosed(TYPE_INTERSTITIAL);
-        PommAds.OnInterstitialNoFill += _ => SetAdEmpty(null, TYPE_INTERSTITIAL);
+        PommAds.OnInterstitialNoFill += _ => OnNoFill(TYPE_INTERSTITIAL);
         PommAds.OnInterstitialError += OnError;
 
         PommAds.OnInterstitialVideoLoaded += _ => OnLoaded(TYPE_INTERSTITIAL_VIDEO);
@@ -125,7 +125,7 @@ public sealed class PommelbeeWrapper : AdService
         PommAds.OnInterstitialVideoClosed += _ => OnClosed(TYPE_INTERSTITIAL_VIDEO);
         PommAds.OnInterstitialVideoCompleted += _ => completed = true;
         PommAds.OnInterstitialVideoClicked += _ => Track(EVENT_CLICK, TYPE_INTERSTITIAL_VIDEO);
-        PommAds.OnInterstitialVideoNoFill += _ => SetAdEmpty(null, TYPE_INTERSTITIAL_VIDEO);
+        PommAds.OnInterstitialVideoNoFill += _ => OnNoFill(TYPE_INTERSTITIAL_VIDEO);
         PommAds.OnInterstitialVideoError += OnError;
 
         PommAds.OnRewardedVideoLoaded += _ => OnLoaded(TYPE_VIDEO);
@@ -133,13 +133,13 @@ public sealed class PommelbeeWrapper : AdService
         PommAds.OnRewardedVideoClosed += _ => OnClosed(TYPE_VIDEO);
         PommAds.OnRewardedVideoCompleted += _ => completed = true;
         PommAds.OnRewardedVideoClicked += _ => Track(EVENT_CLICK, TYPE_VIDEO);
-        PommAds.OnRewardedVideoNoFill += _ => SetAdEmpty(null, TYPE_VIDEO);
+        PommAds.OnRewardedVideoNoFill += _ => OnNoFill(TYPE_VIDEO);
         PommAds.OnRewardedVideoError += OnError;
 
         PommAds.OnPanelLoaded += _ => OnLoaded(TYPE_PANEL);
         PommAds.OnPanelShow += _ => Track(EVENT_SHOW, TYPE_PANEL);
         PommAds.OnPanelClick += _ => Track(EVENT_CLICK, TYPE_PANEL);
-        PommAds.OnPanelNoFill += _ => SetAdEmpty(null, TYPE_PANEL);
+        PommAds.OnPanelNoFill += _ => OnNoFill(TYPE_PANEL);
         PommAds.OnPanelError += answer => Log.Warning($"The house-ads panel failed: {answer.data}");
     }
 
@@ -150,6 +150,9 @@ public sealed class PommelbeeWrapper : AdService
         if (type == TYPE_INTERSTITIAL_VIDEO) SetAdLoaded(null, TYPE_VIDEO);
         Track(EVENT_LOADED, type);
     }
+
+    /// <summary>The slot waits out its time between loads, or a library that knows at once that it has nothing would be asked every frame.</summary>
+    private void OnNoFill(string type) => SetAdFailedToLoad(null, type);
 
     private void OnOpened(string type)
     {

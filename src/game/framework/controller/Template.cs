@@ -159,16 +159,17 @@ public class Template : TemplateBase
         if (int.TryParse(sceneID, CultureInfo.InvariantCulture, out int id)) SceneLockData.instance?.CheckScene(id);
     }
 
+    /// <summary>Shows or hides every picture and text of the coin bar; it keeps counting and catching coins.</summary>
     public void EnableCoinsBar(bool enable)
     {
-        var bar = CoinSystem.instance?.Owner;
-        bar?.Get<SpriteRenderer>()?.Enabled = enable;
-        bar?.GetInChildren<TextRenderer>()?.Enabled = enable;
+        foreach (var part in CoinSystem.instance?.Owner.GetAllInChildren<Renderer>(includeInactive: true) ?? []) part.Enabled = enable;
     }
 
     public void EnableLevelUpBar(bool enable)
     {
-        foreach (var part in LevelUpSystem.instance?.Owner.Children ?? []) part.SetActive(enable);
+        if (LevelUpSystem.instance is not { } levels) return;
+        levels.Get<Renderer>()?.Enabled = enable;
+        foreach (var part in levels.Owner.Children) part.SetActive(enable);
     }
 
     public void EnableAllBars(bool enable)

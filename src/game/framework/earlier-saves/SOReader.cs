@@ -57,6 +57,13 @@ public sealed class SOReader
     {
         int header = ReadCompressedInt();
         (inlineLength, reference) = (-1, -1);
+
+        // A negative header gives neither a length nor a place: the text is missing, and what follows is read on.
+        if (header < 0)
+        {
+            reference = header >> 1;
+            return null;
+        }
         if ((header & 1) == 1)
         {
             inlineLength = header >> 1;

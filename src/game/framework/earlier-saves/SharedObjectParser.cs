@@ -74,7 +74,7 @@ public static class SharedObjectParser
     private static string? ReadText(SOReader reader)
     {
         string? text = reader.ReadAmfString(out int length, out int reference);
-        if (reference < 0) Log.Info($"\t{text} ({length})");
+        if (length >= 0) Log.Info($"\t{text} ({length})");
         else Log.Info($"\tReference to string: {reference}\n\t{text}");
         return text;
     }

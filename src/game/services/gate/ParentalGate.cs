@@ -54,11 +54,13 @@ public sealed class ParentalGate : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        // Each button needs a sum of its own, and looking for one that doesn't exist would never end.
         if (answersObj.Count > PossibleSums)
         {
-            throw new ContentException($"{Owner.Name}: {answersObj.Count} answer buttons need more than the {PossibleSums} sums of addends from {min} to {max - 1}.");
+            throw new ContentException($"{Owner.Name}: {answersObj.Count} answer buttons need more than the {Math.Max(PossibleSums, 0)} sums of addends from {min} to {max - 1}; "
+                + "give the gate fewer buttons or a wider range. It stays shut.");
         }
+        instance = this;
         foreach (var button in answersObj) button.Clicked += SubmitAnswer;
     }
 

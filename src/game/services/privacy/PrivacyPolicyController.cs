@@ -16,22 +16,25 @@ public static class PrivacyPolicyController
 
     public static void Show()
     {
-        string address = GetPrivacyPolicyURL();
-        if (!Platform.IsNetworkReachable || address.Length == 0)
+        if (PageToOpen() is not { } address)
         {
-            ShowOfflinePopup();
-            return;
-        }
-
-        // The address comes from the network: only a web page may be opened.
-        if (!WebRequest.IsWebAddress(address))
-        {
-            Log.Warning($"The privacy-policy address \"{address}\" is not an http or https address, so it is not opened.");
             ShowOfflinePopup();
             return;
         }
         if (Platform.Service<IWebBrowser>() is { } browser) browser.Open(address, (0, 0, 0, 0));
         else Log.Warning("There is no browser to show the privacy policy in.");
+    }
+
+    /// <summary>The page that <see cref="Show"/> would open now; null when it would show the offline popup instead.</summary>
+    public static string? PageToOpen()
+    {
+        string address = GetPrivacyPolicyURL();
+        if (!Platform.IsNetworkReachable || address.Length == 0) return null;
+
+        // The address comes from the network: only a web page may be opened.
+        if (WebRequest.IsWebAddress(address)) return address;
+        Log.Warning($"The privacy-policy address \"{address}\" is not an http or https address, so it is not opened.");
+        return null;
     }
 
     private static string GetPrivacyPolicyURL() =>

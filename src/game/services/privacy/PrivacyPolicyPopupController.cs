@@ -39,7 +39,7 @@ public sealed class PrivacyPolicyPopupController : Component
 
     private void OnTryAgainAnimEnd()
     {
-        if (!Platform.IsNetworkReachable) return;
+        if (PrivacyPolicyController.PageToOpen() == null) return;
         Owner.Destroy();
         PrivacyPolicyController.Show();
     }

@@ -61,6 +61,9 @@ public sealed class EarlierSavesTests
         Assert.Equal(["before"], values.Select(value => value.key));
         Assert.Equal(-5, Parse(new SolFile().Int("negative", -5).ToBytes())[0].int_val);
         Assert.Equal(268435455, Parse(new SolFile().Int("large", 268435455).ToBytes())[0].int_val);
+
+        var texts = Parse(new SolFile().NegativeText("broken").Text("after", "kept").ToBytes());
+        Assert.Equal([("broken", null), ("after", "kept")], texts.Select(value => (value.key, value.string_val)));
     }
 
     [Fact]

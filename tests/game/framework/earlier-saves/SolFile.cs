@@ -24,6 +24,9 @@ internal sealed class SolFile
 
     public SolFile Null(string key) => Entry(key, 1, () => { });
 
+    /// <summary>A text whose header is a negative number, so it has no length or place.</summary>
+    public SolFile NegativeText(string key) => Entry(key, 6, () => Compressed(0x1FFFFFFF & -3));
+
     public byte[] ToBytes(string name = "global")
     {
         var data = new List<byte>();

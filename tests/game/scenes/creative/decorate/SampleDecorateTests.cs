@@ -1,0 +1,57 @@
+using Builder;
+
+namespace Pommelbee.Tests;
+
+public class SampleDecorateTests
+{
+    [Fact]
+    public void The_decorated_cake_is_there_after_a_restart()
+    {
+        using var game = TestGame.Open("Birthday Cake");
+        new BirthdayCakePlayer().Play(game);
+        var placed = Placed().Select(item => (item.Owner.Name, Spot(item))).OrderBy(spot => spot.Item2.X).ToList();
+        Assert.Equal(4, placed.Count);
+        game.SaveScreenshot("birthday-cake-end");
+        game.RunUntil(() => !game.IsIn("Birthday Cake"));
+
+        game.Restart().RunFor(0.5f);
+        var restored = Placed().Select(item => (item.Owner.Name, Spot(item))).OrderBy(spot => spot.Item2.X).ToList();
+        Assert.Equal(placed.Select(spot => spot.Name), restored.Select(spot => spot.Name));
+        Assert.All(placed.Zip(restored), pair => Assert.True(Vector2.Distance(pair.First.Item2, pair.Second.Item2) < 0.002f, $"{pair.First} came back at {pair.Second}."));
+    }
+
+    [Fact]
+    public void The_outfit_is_worn_again_after_a_restart_and_the_dressed_bee_takes_the_stage()
+    {
+        using var game = TestGame.Open("Dressing Up");
+        new DressingUpPlayer().Play(game);
+        game.RunUntilIn("Show Time");
+        game.SaveScreenshot("show-time-dressed");
+        var bee = game.Find("smart_obj").Get<SpriteRenderer>()!;
+        Assert.NotSame(Assets.Require<Sprite>("1/content/cast/bee"), bee.Sprite);
+
+        game.Restart().RunFor(0.5f);
+        var worn = game.All<DecorateItem>().Select(item => item.Get<PlayObj>()!.gameObjectTitle).Order().ToList();
+        Assert.Equal(["party hat", "party horn", "round glasses"], worn);
+    }
+
+    [Fact]
+    public void A_photo_of_the_dressed_bee_goes_into_the_gallery_and_the_back_button_puts_it_away()
+    {
+        using var game = TestGame.Open("Dressing Up");
+        game.Tap(BirthdayCakePlayer.Cell(game, "item 0-0")).RunFor(0.5f);
+        game.Tap("btn_take_photo").RunFor(2);
+        var gallery = game.Find<PhotoGallery>();
+        Assert.Single(gallery.photos!);
+        Assert.All(game.All<ScrollViewArrow>(), arrow => Assert.True(arrow.photoGalleryActive));
+
+        game.Tap("btn_back").RunFor(1);
+        Assert.False(gallery.Owner.IsActive);
+        Assert.True(game.Find("btn_take_photo").IsActive);
+        Assert.All(game.All<ScrollViewArrow>(), arrow => Assert.False(arrow.photoGalleryActive));
+    }
+
+    private static List<DecorateItem> Placed() => Scene.FindAll<DecorateItem>().FindAll(item => item.itemData != null);
+
+    private static Vector2 Spot(DecorateItem item) => item.Transform.Position.XY();
+}
