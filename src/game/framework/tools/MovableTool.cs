@@ -55,10 +55,15 @@ public class MovableTool : Component
         camera = Camera.Main;
     }
 
+    /// <summary>The grip is taken where the finger went down, so that the tool does not jump by the distance that starts a drag.</summary>
+    protected override void OnPointerDown(PointerEvent pointer)
+    {
+        if (CanBeDragged) offset = Transform.Position - PointerPosition;
+    }
+
     protected override void OnBeginDrag(PointerEvent pointer)
     {
         if (!CanBeDragged) return;
-        offset = Transform.Position - PointerPosition;
         playObj.TriggerEvent(PlayObj.Event.INTERACTIVE);
         active = true;
     }

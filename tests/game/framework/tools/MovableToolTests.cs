@@ -13,7 +13,8 @@ public class MovableToolTests
         var tool = Square(at: Home).Owner.Add<MovableTool>();
         game.Press(Home + new Vector2(0.3f, 0)).MoveTo(Home + new Vector2(0.4f, 0)).SlideTo(new(4.4f, 0)).Step();
         Assert.True(tool.active);
-        AssertNear(new(4, 0), tool.Transform.Position.XY());
+        // Gripped 0.3 to the right of its middle, where the finger went down.
+        AssertNear(new(4.1f, 0), tool.Transform.Position.XY());
 
         game.Release().RunFor(0.3f);
         Assert.False(tool.active || tool.IsReturnToStartingPosCompleted());

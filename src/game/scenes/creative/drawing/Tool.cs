@@ -102,9 +102,6 @@ public sealed class Tool : MovableTool
     protected override void OnBeginDrag(PointerEvent pointer)
     {
         if (disabled || IsLocked || !playObj.Exists()) return;
-        // Measured from where the finger went down, so the tool doesn't fall behind by the distance that starts a drag.
-        var grabbedAt = Camera.Main.ToWorld(pointer.Position - pointer.Delta);
-        offset = playObj.position - grabbedAt.WithZ(playObj.position.Z);
         active = true;
         if (!playObj.lockedWithAd && playObj.lockedWithCoins <= 0 && skeletonAnimation?.HasAnimation("onHold") == true) skeletonAnimation.Play("onHold", loop: true);
     }

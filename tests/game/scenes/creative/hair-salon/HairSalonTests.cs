@@ -14,7 +14,7 @@ public class HairSalonTests
         var (middle, side) = (Strand(1), Strand(2));
         var (root, sideAngle) = (middle.worldPivot, side.Transform.Angle);
 
-        game.RunFor(0.2f).Press(game.Find("comb")).SlideTo(new(-0.6f, 0.8f)).SlideTo(new(0.1f, 0.8f), frames: 30).Step(10);
+        game.RunFor(0.2f).Press(game.Find("comb")).SlideTo(new(-0.6f, 0.8f)).SlideTo(new(-0.1f, 0.8f), frames: 30).Step(10);
         Assert.InRange(Maths.DeltaAngle(0, middle.Transform.Angle), 30, 100);
         AssertNear(root, middle.worldPivot, 0.02f);
         Assert.Equal(sideAngle, side.Transform.Angle);
