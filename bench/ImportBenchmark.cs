@@ -41,6 +41,7 @@ internal sealed class ImportBenchmark : IBenchmark
                 string copied = name.Replace(".xml", $"-{copy}.xml", StringComparison.Ordinal);
                 string text = File.ReadAllText(Path.Join(content, name));
                 text = System.Text.RegularExpressions.Regex.Replace(text, "<scene id=\"(\\d+)\"", match => $"<scene id=\"{copy}{match.Groups[1].Value.PadLeft(4, '0')}\"");
+                text = System.Text.RegularExpressions.Regex.Replace(text, "(<scene [^>]*?) name=\"[^\"]*\"", "$1");
                 File.WriteAllText(Path.Join(content, copied), System.Text.RegularExpressions.Regex.Replace(text, "<resources>.*?</resources>", "", System.Text.RegularExpressions.RegexOptions.Singleline));
                 scenes.AddChild(new XMLNode { name = "scene", parameters = { ["file"] = copied } });
             }
