@@ -6,7 +6,7 @@ using System.Text;
 namespace Pommelbee.Tests;
 
 /// <summary>A real HTTP server on this machine's loopback, which answers each path as the test says and notes every request.</summary>
-internal sealed class LoopbackServer : IDisposable
+public sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly ConcurrentDictionary<string, Reply> answers = new();
@@ -44,13 +44,15 @@ internal sealed class LoopbackServer : IDisposable
     /// <summary>The path and query of every request so far, in the order they came.</summary>
     public List<string> Requests => [.. requests];
 
-    public void Answer(string path, string body, int status = 200, string type = "application/json") => answers[path] = new(Kind.Body, status, body, type);
+    public void Answer(string path, string body, int status = 200, string type = "application/json") => Answer(path, Encoding.UTF8.GetBytes(body), status, type);
+
+    public void Answer(string path, byte[] body, int status = 200, string type = "application/octet-stream") => answers[path] = new(Kind.Body, status, body, type);
 
     /// <summary>Takes the request and never answers it.</summary>
-    public void Stall(string path) => answers[path] = new(Kind.Silent, 0, "", "");
+    public void Stall(string path) => answers[path] = new(Kind.Silent, 0, [], "");
 
     /// <summary>Announces the whole body, sends half of it and hangs up.</summary>
-    public void CutOff(string path, string body) => answers[path] = new(Kind.CutOff, 200, body, "application/json");
+    public void CutOff(string path, string body) => answers[path] = new(Kind.CutOff, 200, Encoding.UTF8.GetBytes(body), "application/json");
 
     public List<string> RequestsTo(string path) => Requests.FindAll(request => request.StartsWith(path, StringComparison.Ordinal));
 
@@ -89,14 +91,14 @@ internal sealed class LoopbackServer : IDisposable
                 requests.Enqueue(target);
 
                 string path = target.Split('?')[0];
-                var answer = answers.TryGetValue(path, out var known) ? known : new Reply(Kind.Body, 404, "<html>Not here</html>", "text/html");
+                var answer = answers.TryGetValue(path, out var known) ? known : new Reply(Kind.Body, 404, "<html>Not here</html>"u8.ToArray(), "text/html");
                 if (answer.Kind == Kind.Silent)
                 {
                     await Task.Delay(Timeout.Infinite, stopping.Token);
                     return;
                 }
 
-                byte[] body = Encoding.UTF8.GetBytes(answer.Text);
+                byte[] body = answer.Body;
                 int sent = answer.Kind == Kind.CutOff ? body.Length / 2 : body.Length;
                 string head = $"HTTP/1.1 {answer.Status} {(answer.Status == 200 ? "OK" : "Failed")}\r\nContent-Type: {answer.Type}\r\n"
                     + $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
@@ -121,5 +123,5 @@ internal sealed class LoopbackServer : IDisposable
         return head.ToString().Split(' ')[1];
     }
 
-    private readonly record struct Reply(Kind Kind, int Status, string Text, string Type);
+    private readonly record struct Reply(Kind Kind, int Status, byte[] Body, string Type);
 }

@@ -1,6 +1,4 @@
 using System.IO.Compression;
-using System.Net;
-using System.Text;
 
 namespace Pommelbee.Tests;
 
@@ -9,32 +7,22 @@ public sealed class ContentService : IDisposable
 {
     public const int AppId = 7;
 
-    private readonly HttpListener listener = new();
-    private readonly Dictionary<string, (int Status, byte[] Body)> routes = [];
+    private readonly LoopbackServer server = new();
 
     public ContentService()
     {
-        int port = Random.Shared.Next(20000, 60000);
-        Address = $"http://127.0.0.1:{port}";
-        listener.Prefixes.Add(Address + "/");
-        listener.Start();
-        _ = Task.Run(Serve);
-
         Serve($"/v3/get/builder_app/{AppId}/source_file_velmar", $"<reply><archive>{Address}/files/app{AppId}.zip</archive></reply>");
         Serve($"/files/app{AppId}.zip", Archive(entry => !entry.StartsWith("content/sounds/", StringComparison.Ordinal)));
         Serve($"/files/v3/Orvik_animations/{AppId}.zip", Archive(entry => entry.StartsWith("content/sounds/", StringComparison.Ordinal)));
     }
 
-    public string Address { get; }
+    public string Address => server.Address;
 
-    public List<string> Requests { get; } = [];
+    public List<string> Requests => server.Requests;
 
-    public void Serve(string path, string text, int status = 200) => Serve(path, Encoding.UTF8.GetBytes(text), status);
+    public void Serve(string path, string text, int status = 200) => server.Answer(path, text, status, "text/xml");
 
-    public void Serve(string path, byte[] body, int status = 200)
-    {
-        lock (routes) routes[path] = (status, body);
-    }
+    public void Serve(string path, byte[] body, int status = 200) => server.Answer(path, body, status);
 
     /// <summary>The sample's files that the filter takes, as a zip archive.</summary>
     public static byte[] Archive(Func<string, bool> takes, Action<ZipArchive>? addMore = null)
@@ -53,31 +41,5 @@ public sealed class ContentService : IDisposable
         return bytes.ToArray();
     }
 
-    public void Dispose() => listener.Close();
-
-    private async Task Serve()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception exception) when (exception is HttpListenerException or ObjectDisposedException)
-            {
-                return;
-            }
-            string path = context.Request.Url!.AbsolutePath;
-            (int Status, byte[] Body) answer;
-            lock (routes)
-            {
-                Requests.Add(path);
-                answer = routes.GetValueOrDefault(path, (404, Encoding.UTF8.GetBytes("<html>Not here</html>")));
-            }
-            context.Response.StatusCode = answer.Status;
-            await context.Response.OutputStream.WriteAsync(answer.Body);
-            context.Response.Close();
-        }
-    }
+    public void Dispose() => server.Dispose();
 }
