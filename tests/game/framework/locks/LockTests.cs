@@ -103,6 +103,56 @@ public class LockTests
         Assert.False(padlock.isLocked);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ad_lock_counts_the_ads_watched_over_visits_but_never_the_one_that_opens_it(bool consumable)
+    {
+        using var game = TestGame.With(("Map", WithCoinBar));
+        SavedData.Init();
+        game.Step();
+        LockObject Visit() => new SceneObject("lock").Add<LockObject>(added =>
+            (added.m_lockType, added.price_ads, added.ad_lock_id, added.consumable) = (LockObject.LockType.AD, consumable ? 1 : 3, "pond_ads", consumable));
+
+        var first = Visit();
+        first.SetAdWatch(success: false);
+        Assert.True(first.isLocked);
+        if (!consumable)
+        {
+            first.SetAdWatch(success: true);
+            var second = Visit();
+            second.SetAdWatch(success: true);
+            Assert.Equal((true, 2), (second.isLocked, SavedData.GetInt("pond_ads", 0)));
+            first = second;
+        }
+        first.SetAdWatch(success: true);
+        Assert.False(first.isLocked);
+
+        var later = Visit();
+        Assert.True(later.isLocked);
+        later.SetAdWatch(success: true);
+        Assert.Equal((false, consumable ? 0 : 2), (later.isLocked, SavedData.GetInt("pond_ads", 0)));
+    }
+
+    [Theory]
+    [InlineData(LockObject.LockType.COINS, false, false)]
+    [InlineData(LockObject.LockType.COINS, true, true)]
+    [InlineData(LockObject.LockType.NONE, false, true)]
+    [InlineData(LockObject.LockType.LEVEL, false, true)]
+    public void A_map_lock_shows_the_badge_of_its_type_and_holds_while_it_is_closed(LockObject.LockType type, bool lockAfterPlaying, bool locked)
+    {
+        using var game = TestGame.With(("Map", WithCoinBar));
+        SavedData.Init();
+        game.Step();
+        var holder = new SceneObject("lock");
+        foreach (string badge in Enum.GetNames<LockObject.LockType>()) new SceneObject(badge, holder);
+        var padlock = holder.Add<LockObject>(added => (added.m_lockType, added.lock_after_playing, added.price_coins) = (type, lockAfterPlaying, 30));
+
+        padlock.TryUnlock();
+        Assert.Equal((locked, locked), (padlock.isLocked, holder.IsActiveItself));
+        Assert.Equal([type.ToString()], holder.Children.Where(child => child.IsActiveItself).Select(child => child.Name));
+    }
+
     private static void WithCoinBar(SceneObject camera)
     {
         Assets.Require<ObjectTemplate>("flow/scene-flow").Create();
