@@ -34,14 +34,12 @@ public class LockTests
     [Fact]
     public void Each_kind_of_badge_stands_on_its_tool_until_the_tool_is_opened()
     {
-        static void Workshop(SceneObject camera)
-        {
-            WithCoinBar(camera);
-            Assets.Require<ObjectTemplate>("bars/level-bar").Create();
-        }
-        using var game = TestGame.With(("Workshop", Workshop));
-        SavedData.Init();
-        game.Step();
+        // Ad badges are dropped in a game without ads.
+        using var game = Mediation.Start(Mediation.Served(new Mediation.Ad("tool_unlock", 7, Mediation.Video)), [new ScriptedNetwork(7)]);
+        Assets.Require<ObjectTemplate>("bars/coin-bar").Create();
+        Assets.Require<ObjectTemplate>("bars/level-bar").Create();
+        Assets.Require<ObjectTemplate>("flow/scene-flow").Create();
+        game.Step(2);
         var badges = new (Action<PlayObj> Lock, Func<ToolLock, SceneObject?> Badge)[]
         {
             (tool => tool.lockedWithCoins = 30, tools => tools.coinLock),
@@ -84,6 +82,26 @@ public class LockTests
         Assert.False(toolLock.IsLocked());
         Assert.False(toolLock.TryRemoveLock());
         Assert.Equal(50, coins.currentCoins);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void Without_ads_a_tool_locked_when_its_scene_starts_asks_for_no_video(int price)
+    {
+        using var game = TestGame.With(("Workshop", WithCoinBar));
+        SavedData.Init();
+        game.Step();
+        Assert.Equal(AdServices.STATE_DISABLED, AdServices.state);
+        var tool = Square("brush", setUp: brush => (brush.lockedWithCoins, brush.lockedWithAd) = (price, true));
+        var toolLock = tool.Owner.Add<ToolLock>();
+        toolLock.InitItemLock(tool);
+        game.Step(2);
+
+        Assert.False(toolLock.adLock.Exists());
+        Assert.Equal((price > 0, price > 0), (toolLock.IsLocked(), toolLock.coinLock is { IsActive: true }));
+        Assert.Equal(price > 0, toolLock.TryRemoveLock());
+        Assert.NotEqual(ToolLock.GameState.SHOW_AD, toolLock.state);
     }
 
     [Fact]
