@@ -42,7 +42,7 @@ public sealed class Template22 : Template
 
         nextButton = BindButton("btn_next", OnNextButtonCLick);
         nextButton?.Owner.SetActive(false);
-        Scene.Find("btn_skip")?.GetOrAdd<BoxCollider>();
+        if (Scene.Find("btn_skip") is { } skip && skip.Get<Collider>() == null) skip.Add<BoxCollider>();
         skipButton = BindButton("btn_skip", OnNextButtonCLick);
     }
 
