@@ -67,6 +67,13 @@ public sealed class Template48 : Template
 
     public void AddFoodToList(PlayObj playObj, bool draggedDirectly)
     {
+        // A piece that lands after the plate was judged has no order to go to.
+        if (orderFoods == null)
+        {
+            playObj.Owner.Destroy();
+            return;
+        }
+
         var piece = playObj.Get<Template48FoodCont>();
         var type = piece?.foodType ?? Template48Food.FoodType.MID_FOOD;
         bool decorate = piece?.decorateItem ?? false;
