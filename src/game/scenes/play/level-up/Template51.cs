@@ -191,7 +191,7 @@ public sealed class Template51 : Template
     }
 
     /// <summary>Grows a little, shrinks by twice as much and grows back to its size.</summary>
-    private static IEnumerator<Wait> BounceIn(Transform target, float amount)
+    private static IEnumerator<Wait> BounceIn(Transform transf, float amount)
     {
         foreach (float phase in (float[])[1, -2, -0.5f])
         {
@@ -199,7 +199,7 @@ public sealed class Template51 : Template
             for (int step = 0; step < 7; step++)
             {
                 float t = step * 0.1f;
-                target.LocalScale += new Vector3(amount * t * t * (3 - 2 * t));
+                transf.LocalScale += new Vector3(amount * t * t * (3 - 2 * t));
                 yield return Wait.Seconds(SecondsPerBounceStep);
             }
         }

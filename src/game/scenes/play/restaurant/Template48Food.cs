@@ -104,6 +104,16 @@ public sealed class Template48Food : Component
     public void AddFoodCont(PlayObj piece) => piece.Owner.Add<Template48FoodCont>(cont =>
         (cont.foodType, cont.decorateItem, cont.area, cont.areaMaxY, cont.areaMinY) = (foodType, decorateItem, foodArea, areaMaxY, areaMinY));
 
+    /// <summary>A new piece straight onto the plate, where the scene stacks it and it then rests.</summary>
+    public void PutPieceOnPlate()
+    {
+        var piece = SpawnFood();
+        AddFoodCont(piece);
+        piece.Owner.Add<PolygonCollider>();
+        spawnedFoodEvent.Invoke(piece, false);
+        if (piece.Exists()) piece.Get<Template48FoodCont>()!.startPosition = piece.Transform.Position;
+    }
+
     public void DisableCollider(bool enable)
     {
         allowedByScene = enable;
@@ -170,11 +180,7 @@ public sealed class Template48Food : Component
         }
         else if (touchesEnabled && spawnedFood == null)
         {
-            var piece = SpawnFood();
-            AddFoodCont(piece);
-            piece.Owner.Add<PolygonCollider>();
-            spawnedFoodEvent.Invoke(piece, false);
-            piece.Get<Template48FoodCont>()!.startPosition = piece.Transform.Position;
+            PutPieceOnPlate();
         }
         else if (!touchesEnabled && spawnedFood == null)
         {

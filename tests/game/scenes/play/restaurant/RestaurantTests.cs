@@ -152,6 +152,18 @@ public class RestaurantTests
         Assert.Equal(3, Restaurant.clientServed);
     }
 
+    [Fact]
+    public void Autocompleting_replaces_what_is_on_the_plate_with_the_order_built_from_the_bottom()
+    {
+        using var game = Kitchen(scene => (scene.clientsAmount, scene.minIngredientsAmount, scene.maxIngredientsAmount, scene.stacking) = (1, 3, 3, true),
+            ("biscuit", Food.BOTTOM_FOOD), ("apple", Food.MID_FOOD), ("cherry", Food.TOP_FOOD));
+        game.RunUntil(() => Restaurant.orderFoods != null, seconds: 3).Tap("cherry");
+        Restaurant.AutocompleteOrder();
+        Assert.Equal(["biscuit", "apple", "cherry"], Restaurant.spawnedFoods.Select(piece => piece.Owner.Name.Replace(" piece", "")));
+        game.Step(2);
+        Assert.Equal(10, Coins);
+    }
+
     private static Template48 Restaurant => Camera.Main.Get<Template48>()!;
 
     private static List<string> OrderNames() => [.. Restaurant.orderFoods!.Select(copy => copy.Owner.Name.Replace(" piece", ""))];
