@@ -18,8 +18,9 @@ public class EraseLayerTests
         game.Step().Press(SpongeHome).SlideTo(new(-1.8f, 0), 4).SlideTo(new(1.8f, 0), 3).Step();
         Assert.Equal([Blue, Red, Blue], ColoursAt(new(-1.2f, 0), new(-1.2f, 0.4f), new(1.2f, 0)));
 
-        left.SetEraseSize(1.2f);
-        right.SetEraseSize(1.2f);
+        // A radius of 1.2 units, in the 64ths in which covers keep it.
+        left.SetEraseSize(1.2f * 64);
+        right.SetEraseSize(1.2f * 64);
         foreach (float y in new[] { 0.6f, -0.6f }) game.SlideTo(new(-1.8f, y), 4).SlideTo(new(1.8f, y), 8);
         game.Step(12).Release().Step();
         Assert.True(left.isDone && right.isDone);
