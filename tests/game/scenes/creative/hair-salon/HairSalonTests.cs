@@ -93,12 +93,7 @@ public class HairSalonTests
     [Fact]
     public void A_tool_behind_a_price_and_a_level_drags_once_bought_with_the_level_reached()
     {
-        using var game = TestGame.With(("Salon", camera =>
-        {
-            Build(camera, lockScissors: 1);
-            camera.Require<Template52>().tools[^1].Owner.Require<PlayObj>().lockedWithLevel = 2;
-            Assets.Require<ObjectTemplate>("bars/level-bar").Create();
-        }));
+        using var game = TestGame.With(("Salon", LockedByPriceAndLevel));
         game.Step().Find<CoinSystem>().Coins = 50;
         game.Find<LevelUpSystem>().currentLevel = 2;
         var scissors = game.RunFor(0.5f).Find<Template52Scissors>();
@@ -108,6 +103,13 @@ public class HairSalonTests
         game.Press(scissors.Owner).SlideTo(Vector2.Zero);
         Assert.True(scissors.active);
         game.Release();
+    }
+
+    private static void LockedByPriceAndLevel(SceneObject camera)
+    {
+        Build(camera, lockScissors: 1);
+        camera.Require<Template52>().tools[^1].Owner.Require<PlayObj>().lockedWithLevel = 2;
+        Assets.Require<ObjectTemplate>("bars/level-bar").Create();
     }
 
     private static Template52Layer Strand(int index) => Scene.FindAll<Template52Layer>()[index];
