@@ -100,7 +100,11 @@ public sealed class DrawLayer : Component
         allTools = [.. Scene.FindAll<Tool>()];
         if (useSound != null) UseSource = Owner.Add<AudioSource>(source => (source.Clip, source.Loops, source.Volume) = (useSound, true, useSoundVolume));
         picture = LayerPicture.Over(this, referenceSprite, showsWhereMarked: true, blocksResolution);
-        if (picture == null) return;
+        if (picture == null)
+        {
+            isDone = true;
+            return;
+        }
         referenceSprite!.SetActive(false);
         SetupCompletionCheck();
         if (showOnStart) ShowOnStart();

@@ -62,7 +62,11 @@ public sealed class EraseLayer : Component
         Owner.Layer = LayerOfPictures;
         if (useSound != null) UseSource = Owner.Add<AudioSource>(source => (source.Clip, source.Loops, source.Volume) = (useSound, true, useSoundsVolume));
         SetupErase();
-        if (picture == null) return;
+        if (picture == null)
+        {
+            isDone = true;
+            return;
+        }
         SetupCompletionCheck();
         playObj = referenceSprite!.Get<PlayObj>();
     }

@@ -43,5 +43,20 @@ public class EraseLayerTests
         Assert.True(cover.isDone);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_layer_without_a_picture_does_not_keep_its_scene_from_ending(bool paint)
+    {
+        using var game = Stage();
+        var nothing = Make("nothing", Vector2.Zero, _ => { }, owner => owner);
+        Brush(SpongeHome, radius: 0.25f);
+        Template scene = paint ? Camera.Main.Owner.Add<Template40>() : Camera.Main.Owner.Add<Template23>();
+        if (paint) PaintLayer(nothing.Add<PlayObj>());
+        else Make("cover", Vector2.Zero, owner => owner.Add<EraseLayer>().referenceSprite = nothing, owner => owner);
+
+        game.RunUntil(() => scene.state == Template.STAT_TIMEOUT, seconds: 0.5f);
+    }
+
     private static EraseLayer Cover(Vector2 at) => Make("cover", Vector2.Zero, owner => owner.Add<EraseLayer>().referenceSprite = Picture(Red, at, 2, 2, name: "dust").Owner, owner => owner.Require<EraseLayer>());
 }
