@@ -14,15 +14,15 @@ public static class RoadCopies
     {
         var copy = data.Owner.Copy(data.Owner.Parent, made =>
         {
+            // Before the copy's creation steps, which look its effects up.
+            if (data.Get<ParticlePresetController>() is { } effects && !OwnsItsEffects(made))
+            {
+                made.Get<ParticlePresetController>()?.DestroyNow();
+                effects.CopyTo(made);
+            }
             setUp(made.Get<T>()!);
             made.SetActive(true);
         });
-
-        if (data.Get<ParticlePresetController>() is { } effects && !OwnsItsEffects(copy))
-        {
-            copy.Get<ParticlePresetController>()?.DestroyNow();
-            effects.CopyTo(copy);
-        }
         return copy.Get<T>()!;
     }
 

@@ -1,4 +1,5 @@
 using Builder;
+using Pommelbee.Particles;
 using static Pommelbee.Tests.PlayScenes;
 
 namespace Pommelbee.Tests;
@@ -128,6 +129,28 @@ public class LaneShooterTests
         Assert.InRange(lanes.Count, 3, 40);
         Assert.True(lanes.Values.Select(place => place.Y).Distinct().Count() > 1);
         Assert.All(lanes.Values, place => Assert.True(place.X > Camera.Main.View.Right));
+    }
+
+    [Fact]
+    public void A_hit_copy_stops_its_own_idle_effect_rather_than_its_data_objects()
+    {
+        using var game = TestGame.With(("Shooter", Scene(shooter =>
+        {
+            shooter.roadObjTime = 1000;
+            var effect = new SceneObject("bubbles").Add<ParticlesController>(bubbles => (bubbles.type, bubbles.amount, bubbles.speed, bubbles.size) = (CustomParticleTypes.Bubble, 50, 10, 3));
+            shooter.roadObjectsData[0].Owner.Add<ParticlePresetController>().AddSlot(new ParticleSlot { eventKey = PlayObj.Event.IDLE, particlesController = effect });
+        }))).Opened();
+        var shooter = game.Step().Find<Template50>();
+        var copy = shooter.roadObjectsData[0].DuplicateRoadObject();
+        game.Step();
+        var own = copy.Get<ParticlePresetController>()!.GetSlot(PlayObj.Event.IDLE)!.particlesController!;
+        Assert.Same(copy.Owner, own.tParent);
+
+        copy.playObj!.PlayParticle(PlayObj.Event.IDLE);
+        Assert.True(own.isPlaying);
+        copy.HitAction();
+        game.RunUntil(() => copy.state == Template50RoadObject.GameState.ENDED);
+        Assert.False(own.isPlaying);
     }
 
     /// <summary>Toward the nearest good object ahead of the player, or else nowhere new.</summary>
