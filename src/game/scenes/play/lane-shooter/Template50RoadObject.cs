@@ -1,5 +1,6 @@
 using Builder;
 using Pommelbee.Particles;
+using Pommelbee.ScriptedAnimations;
 
 /// <summary>
 /// Something crossing the lane shooter in one of three lanes. A hidden data object describes a kind; live copies are made from it
@@ -49,6 +50,7 @@ public sealed class Template50RoadObject : Component
     public Vector3 startPosition;
     public PlayObj? playObj;
     public SpriteRenderer? spriteRenderer;
+    public ScriptedAnimationController? animationController;
     public ParticlePresetController? particlePresetController;
     public AudioSource audioSource = null!;
 
@@ -119,6 +121,7 @@ public sealed class Template50RoadObject : Component
     {
         playObj = Get<PlayObj>();
         spriteRenderer = Get<SpriteRenderer>();
+        animationController = Get<ScriptedAnimationController>();
         particlePresetController = Get<ParticlePresetController>();
         audioSource = Owner.Add<AudioSource>();
     }
