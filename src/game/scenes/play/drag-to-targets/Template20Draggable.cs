@@ -237,7 +237,9 @@ public sealed class Template20Draggable : Component
             return;
         }
         Get<SpriteRenderer>()?.Order = 0;
-        if (alwaysGoToCorrect) (target, followingMouse) = (FindTarget(), true);
+
+        // A placed item that was only tapped stays: sent on, it would leave its target taken by nothing and pay again.
+        if (alwaysGoToCorrect && !isDragged) (target, followingMouse) = (FindTarget(), true);
         SnappToTarget();
     }
 

@@ -52,6 +52,24 @@ public class DragToTargetsTests
     }
 
     [Fact]
+    public void A_tap_sends_an_item_that_always_finds_its_way_to_the_nearest_outline_and_a_placed_one_stays()
+    {
+        using var game = Open<Template20>((_, _) =>
+        {
+            Picture("apple", "props/apple", AppleHome).With<Template20Draggable>(item => item.alwaysGoToCorrect = true);
+            Picture("far spot", "props/apple", AppleSpot).With<Target>();
+            Picture("near spot", "props/apple", SpareSpot).With<Target>();
+        });
+        var apple = game.Find<Template20Draggable>();
+        game.RunFor(0.5f).Tap(apple.Owner).RunFor(1.5f);
+        AssertNear(SpareSpot, apple.playObj.position.XY());
+
+        game.Tap(apple.Owner).RunFor(1.5f);
+        AssertNear(SpareSpot, apple.playObj.position.XY());
+        Assert.Equal((10, false), (Coins, game.Find("far spot").Get<Target>()!.IsSpotTaken()));
+    }
+
+    [Fact]
     public void A_lifted_item_frees_its_target_and_pays_again_only_on_a_target_that_takes_many()
     {
         using var game = Open<Template20>((_, _) =>
