@@ -84,7 +84,9 @@ public sealed class Template50RoadObject : Component
     {
         ((Renderer?)spriteRenderer ?? Get<MeshRenderer>())?.Enabled = false;
         particlePresetController ??= Get<ParticlePresetController>();
-        particlePresetController?.StopSlot(PlayObj.Event.IDLE);
+
+        // Not only the idle one: a hidden object waits in the pool, and a stream that its hit started would trail it back in.
+        foreach (var slot in particlePresetController?.GetSlotsList() ?? []) particlePresetController!.StopSlot(slot.eventKey);
         particlePresetController?.Enabled = false;
         state = GameState.ENDED;
     }

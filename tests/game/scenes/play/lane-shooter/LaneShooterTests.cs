@@ -132,25 +132,29 @@ public class LaneShooterTests
     }
 
     [Fact]
-    public void A_hit_copy_stops_its_own_idle_effect_rather_than_its_data_objects()
+    public void A_hit_copy_stops_its_own_streams_before_it_waits_in_the_pool()
     {
         using var game = TestGame.With(("Shooter", Scene(shooter =>
         {
             shooter.roadObjTime = 1000;
-            var effect = new SceneObject("bubbles").Add<ParticlesController>(bubbles => (bubbles.type, bubbles.amount, bubbles.speed, bubbles.size) = (CustomParticleTypes.Bubble, 50, 10, 3));
-            shooter.roadObjectsData[0].Owner.Add<ParticlePresetController>().AddSlot(new ParticleSlot { eventKey = PlayObj.Event.IDLE, particlesController = effect });
+            var presets = shooter.roadObjectsData[1].Owner.Add<ParticlePresetController>();
+            foreach (var key in new[] { PlayObj.Event.IDLE, PlayObj.Event.CLICK })
+            {
+                var stream = new SceneObject($"{key} bubbles").Add<ParticlesController>(bubbles => (bubbles.type, bubbles.amount, bubbles.speed, bubbles.size) = (CustomParticleTypes.Bubble, 50, 10, 3));
+                presets.AddSlot(new ParticleSlot { eventKey = key, particlesController = stream });
+            }
         }))).Opened();
         var shooter = game.Step().Find<Template50>();
-        var copy = shooter.roadObjectsData[0].DuplicateRoadObject();
+        var copy = shooter.roadObjectsData[1].DuplicateRoadObject();
         game.Step();
-        var own = copy.Get<ParticlePresetController>()!.GetSlot(PlayObj.Event.IDLE)!.particlesController!;
-        Assert.Same(copy.Owner, own.tParent);
+        var streams = copy.Get<ParticlePresetController>()!.GetSlotsList().Select(slot => slot.particlesController!).ToList();
+        Assert.All(streams, stream => Assert.Same(copy.Owner, stream.tParent));
 
         copy.playObj!.PlayParticle(PlayObj.Event.IDLE);
-        Assert.True(own.isPlaying);
         copy.HitAction();
+        Assert.All(streams, stream => Assert.True(stream.isPlaying));
         game.RunUntil(() => copy.state == Template50RoadObject.GameState.ENDED);
-        Assert.False(own.isPlaying);
+        Assert.All(streams, stream => Assert.False(stream.isPlaying));
     }
 
     /// <summary>Toward the nearest good object ahead of the player, or else nowhere new.</summary>
