@@ -208,8 +208,10 @@ public sealed class Template20Draggable : Component
         {
             target.FreeSpot();
             (isDragged, target) = (false, null);
-            StopRoutines();
         }
+
+        // One caught on its way home would go on flying there from under the finger.
+        StopRoutines();
         followingMouse = true;
 
         // Measured from where the finger went down, so the item does not jump by the distance that makes a drag.

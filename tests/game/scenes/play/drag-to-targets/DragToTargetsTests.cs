@@ -34,6 +34,23 @@ public class DragToTargetsTests
     }
 
     [Fact]
+    public void An_item_caught_on_its_way_home_stays_under_the_finger()
+    {
+        using var game = Orchard();
+        var apple = game.Find<Template20Draggable>();
+        game.RunFor(0.5f).Drag(apple.Owner, new Vector2(4, -3)).RunFor(0.1f);
+        var caught = apple.playObj.position.XY();
+        game.Press(caught).SlideTo(caught + new Vector2(0.5f, 0));
+        var held = apple.playObj.position.XY();
+        game.RunFor(0.5f);
+        Assert.Equal(held, apple.playObj.position.XY());
+        Assert.True(Vector2.Distance(held, AppleHome) > 3);
+
+        game.Release().RunFor(1.5f);
+        AssertNear(AppleHome, apple.playObj.position.XY());
+    }
+
+    [Fact]
     public void An_item_that_turned_to_its_target_on_pick_up_settles_home_a_whole_turn_away()
     {
         using var game = Open<Template20>((_, _) =>
