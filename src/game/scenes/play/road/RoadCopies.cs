@@ -1,6 +1,6 @@
 using Pommelbee.Particles;
 
-/// <summary>Makes the live copies of a road scene's hidden data objects, and takes them away again.</summary>
+/// <summary>Makes the live copies of the hidden data objects of a road scene or of the timed drag, and takes them away again.</summary>
 public static class RoadCopies
 {
     /// <summary>Lets the last sparks of a removed object's effects fly out.</summary>
