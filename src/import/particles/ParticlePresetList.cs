@@ -2,8 +2,11 @@ using System.Globalization;
 using BuilderImporter;
 using Pommelbee;
 
-/// <summary>Turns a particle node of the content into an effect. docs/content.md describes the items.</summary>
-public static class ParticlePresetList
+/// <summary>
+/// A catalogue of ready effects by content keyword, and the maker of an effect from a particle node of the content.
+/// docs/content.md describes the items.
+/// </summary>
+public sealed class ParticlePresetList
 {
     private static readonly Dictionary<string, CustomParticleTypes> Kinds = new()
     {
@@ -24,6 +27,13 @@ public static class ParticlePresetList
         ["correct"] = "Animation - Correct FX",
         ["wrong"] = "Animation - Wrong FX",
     };
+
+    /// <summary>The catalogue, in authored order.</summary>
+    public List<ParticlePreset> presets = [];
+
+    /// <summary>The template of the first preset with this keyword, matched exactly, or null.</summary>
+    public ParticlesController? GetWrapperPrefab(string keyword) =>
+        presets.Find(preset => string.Equals(preset.keyword, keyword, StringComparison.Ordinal)).wrapper;
 
     /// <summary>Makes the effect on a new top-level object. The caller gives it something to follow and a slot.</summary>
     /// <exception cref="ContentException">An item is missing or wrong; nothing is left in the scene.</exception>
@@ -59,4 +69,7 @@ public static class ParticlePresetList
     }
 
     private static float Number(string? text) => text == null ? 0 : MathUtils.ParseFloat(text, 0);
+
+    /// <summary>An effect template and the content keyword that names it.</summary>
+    public readonly record struct ParticlePreset(string keyword, ParticlesController? wrapper);
 }

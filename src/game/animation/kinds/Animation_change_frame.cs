@@ -5,6 +5,7 @@ public sealed class Animation_change_frame() : ScriptedAnimation(speedModifier: 
 {
     private const int START_FRAME = 1;
 
+    private IMovieClipImitator? m_externalAnimation;
     private Skeleton? skeletonAnimation;
     private int m_totalFrames;
     private int currentFrame = START_FRAME;
@@ -35,10 +36,10 @@ public sealed class Animation_change_frame() : ScriptedAnimation(speedModifier: 
             skeletonAnimation = skeleton;
             m_totalFrames = data.Animations.Count;
         }
-        else if (m_mainTransform?.Get<IMovieClipImitator>() is { } clip)
+        else if ((m_externalAnimation = m_mainTransform?.Get<IMovieClipImitator>()) != null)
         {
-            m_totalFrames = clip.totalFrames;
-            clip.gotoAndStop(START_FRAME);
+            m_totalFrames = m_externalAnimation.totalFrames;
+            m_externalAnimation.gotoAndStop(START_FRAME);
         }
         progress.frame = START_FRAME;
     }

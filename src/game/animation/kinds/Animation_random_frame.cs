@@ -5,14 +5,16 @@ public sealed class Animation_random_frame() : ScriptedAnimation(speedModifier: 
 {
     private const int START_FRAME = 1;
 
+    private IMovieClipImitator? m_externalAnimation;
     private int m_totalFrames;
 
     protected override void SetInitValues()
     {
-        if (m_mainTransform?.Get<IMovieClipImitator>() is { } clip)
+        m_externalAnimation = m_mainTransform?.Get<IMovieClipImitator>();
+        if (m_externalAnimation != null)
         {
-            m_totalFrames = clip.totalFrames;
-            clip.gotoAndStop(START_FRAME);
+            m_totalFrames = m_externalAnimation.totalFrames;
+            m_externalAnimation.gotoAndStop(START_FRAME);
         }
         progress.frame = START_FRAME;
     }

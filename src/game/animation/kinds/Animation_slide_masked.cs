@@ -3,6 +3,7 @@ namespace Pommelbee.ScriptedAnimations;
 /// <summary>Reveals the picture through the fill mask, and takes the mask off again when the run ends.</summary>
 public sealed class Animation_slide_masked() : ScriptedAnimation(speedModifier: 2)
 {
+    private MaskedObject? m_maskedObject;
     private SpriteRenderer? m_spriteRenderer;
     private Material? startingMaterial;
 
@@ -35,12 +36,16 @@ public sealed class Animation_slide_masked() : ScriptedAnimation(speedModifier: 
 
         // At once, or a run that starts in this frame would take over a mask that is about to go.
         mask.DestroyNow();
+        m_maskedObject = null;
     }
 
     private void PutMaskOn()
     {
-        if (m_spriteRenderer == null || m_spriteRenderer.Get<MaskedObject>() != null) return;
+        if (m_spriteRenderer == null) return;
+        m_maskedObject = m_spriteRenderer.Get<MaskedObject>();
+        if (m_maskedObject != null) return;
         startingMaterial = m_spriteRenderer.Material;
-        m_spriteRenderer.Owner.Add<MaskedObject>().SetRect(progress.real);
+        m_maskedObject = m_spriteRenderer.Owner.Add<MaskedObject>();
+        m_maskedObject.SetRect(progress.real);
     }
 }

@@ -22,6 +22,10 @@ public class ParticleWrapper : Component
     private ParticleEmitter? m_particleSystem;
     private Animator? m_animator;
 
+    public bool has_particleSystem => m_particleSystem != null;
+
+    public bool has_animator => m_animator != null;
+
     public virtual void Play()
     {
         m_particleSystem?.Play();

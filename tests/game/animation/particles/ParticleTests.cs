@@ -95,6 +95,17 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
+    public void A_preset_catalogue_gives_the_first_template_of_a_keyword_or_none()
+    {
+        var (first, second) = (Effect(Sparkle, 50), Effect(Snow, 50));
+        var catalogue = new ParticlePresetList { presets = [new("sparkle", first), new("sparkle", second), new("snow", second)] };
+        Assert.Same(first, catalogue.GetWrapperPrefab("sparkle"));
+        Assert.Same(second, catalogue.GetWrapperPrefab("snow"));
+        Assert.Null(catalogue.GetWrapperPrefab("Sparkle"));
+        Assert.Null(new ParticlePresetList().GetWrapperPrefab("sparkle"));
+    }
+
+    [Fact]
     public void All_particles_of_an_effect_take_one_draw_call_in_the_shape_of_its_picture()
     {
         var effect = Effect(Fireworks, 50, picture: PlayObjects.Plain(Pixel.White, 2, 1));

@@ -208,8 +208,10 @@ public sealed class Template20Draggable : Component
         {
             target.FreeSpot();
             (isDragged, target) = (false, null);
-            StopRoutines();
         }
+
+        // One caught on its way home would go on flying there from under the finger.
+        StopRoutines();
         followingMouse = true;
 
         // Measured from where the finger went down, so the item does not jump by the distance that makes a drag.
@@ -237,7 +239,9 @@ public sealed class Template20Draggable : Component
             return;
         }
         Get<SpriteRenderer>()?.Order = 0;
-        if (alwaysGoToCorrect) (target, followingMouse) = (FindTarget(), true);
+
+        // A placed item that was only tapped stays: sent on, it would leave its target taken by nothing and pay again.
+        if (alwaysGoToCorrect && !isDragged) (target, followingMouse) = (FindTarget(), true);
         SnappToTarget();
     }
 

@@ -1,5 +1,6 @@
 using Builder;
 using Pommelbee.Particles;
+using Pommelbee.ScriptedAnimations;
 
 /// <summary>
 /// Something crossing the lane shooter in one of three lanes. A hidden data object describes a kind; live copies are made from it
@@ -49,6 +50,7 @@ public sealed class Template50RoadObject : Component
     public Vector3 startPosition;
     public PlayObj? playObj;
     public SpriteRenderer? spriteRenderer;
+    public ScriptedAnimationController? animationController;
     public ParticlePresetController? particlePresetController;
     public AudioSource audioSource = null!;
 
@@ -82,7 +84,9 @@ public sealed class Template50RoadObject : Component
     {
         ((Renderer?)spriteRenderer ?? Get<MeshRenderer>())?.Enabled = false;
         particlePresetController ??= Get<ParticlePresetController>();
-        particlePresetController?.StopSlot(PlayObj.Event.IDLE);
+
+        // Not only the idle one: a hidden object waits in the pool, and a stream that its hit started would trail it back in.
+        foreach (var slot in particlePresetController?.GetSlotsList() ?? []) particlePresetController!.StopSlot(slot.eventKey);
         particlePresetController?.Enabled = false;
         state = GameState.ENDED;
     }
@@ -119,6 +123,7 @@ public sealed class Template50RoadObject : Component
     {
         playObj = Get<PlayObj>();
         spriteRenderer = Get<SpriteRenderer>();
+        animationController = Get<ScriptedAnimationController>();
         particlePresetController = Get<ParticlePresetController>();
         audioSource = Owner.Add<AudioSource>();
     }

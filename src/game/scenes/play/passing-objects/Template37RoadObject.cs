@@ -39,7 +39,8 @@ public sealed class Template37RoadObject : Template21Object
     /// <summary>It has reacted, and every later tap is let pass.</summary>
     public bool tapped;
 
-    private ScriptedAnimationController? animationController;
+    public SpriteRenderer? spriteRenderer;
+    public ScriptedAnimationController? animationController;
 
     public Vector2 Direction => speedVector == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(speedVector);
 
@@ -90,7 +91,11 @@ public sealed class Template37RoadObject : Template21Object
         else destroyed = true;
     }
 
-    protected override void OnCreate() => animationController = Get<ScriptedAnimationController>();
+    protected override void OnCreate()
+    {
+        spriteRenderer = Get<SpriteRenderer>();
+        animationController = Get<ScriptedAnimationController>();
+    }
 
     protected override void OnStart()
     {

@@ -1,6 +1,6 @@
 using Pommelbee.Particles;
 
-/// <summary>Makes the live copies of a road scene's hidden data objects, and takes them away again.</summary>
+/// <summary>Makes the live copies of the hidden data objects of a road scene or of the timed drag, and takes them away again.</summary>
 public static class RoadCopies
 {
     /// <summary>Lets the last sparks of a removed object's effects fly out.</summary>
@@ -14,15 +14,15 @@ public static class RoadCopies
     {
         var copy = data.Owner.Copy(data.Owner.Parent, made =>
         {
+            // Before the copy's creation steps, which look its effects up.
+            if (data.Get<ParticlePresetController>() is { } effects && !OwnsItsEffects(made))
+            {
+                made.Get<ParticlePresetController>()?.DestroyNow();
+                effects.CopyTo(made);
+            }
             setUp(made.Get<T>()!);
             made.SetActive(true);
         });
-
-        if (data.Get<ParticlePresetController>() is { } effects && !OwnsItsEffects(copy))
-        {
-            copy.Get<ParticlePresetController>()?.DestroyNow();
-            effects.CopyTo(copy);
-        }
         return copy.Get<T>()!;
     }
 

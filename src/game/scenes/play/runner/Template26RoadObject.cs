@@ -1,3 +1,6 @@
+using Pommelbee.Particles;
+using Pommelbee.ScriptedAnimations;
+
 namespace Builder;
 
 /// <summary>
@@ -40,6 +43,8 @@ public sealed class Template26RoadObject : Component
     /// <summary>In units.</summary>
     public Vector2 size;
     public SpriteRenderer? spriteRenderer;
+    public ScriptedAnimationController? animationController;
+    public ParticlePresetController? particlePresetController;
 
     /// <summary>The way it travels, one unit long.</summary>
     public Vector2 Direction => horizontal ? new Vector2(side, 0) : new Vector2(0, side);
@@ -89,6 +94,8 @@ public sealed class Template26RoadObject : Component
     {
         spriteRenderer = Get<SpriteRenderer>();
         playObj = Get<PlayObj>();
+        animationController = Get<ScriptedAnimationController>();
+        particlePresetController = Get<ParticlePresetController>();
         size = RoadEdges.SizeOf(Owner);
         horizontal = angle % 180 == 0;
         side = angle is 0 or 90 ? 1 : -1;

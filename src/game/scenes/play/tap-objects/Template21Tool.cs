@@ -29,7 +29,9 @@ public class Template21Tool : MovableTool
     protected override void OnDrag(PointerEvent pointer)
     {
         base.OnDrag(pointer);
-        var touched = clickables.Find(tapObject => tapObject.Exists() && Vector2.Distance(tapObject.Transform.Position.XY(), AreaCentre) < toolScale);
+
+        // Another tool may have touched it already, and an object answers once.
+        var touched = clickables.Find(tapObject => tapObject.Exists() && !tapObject.isCompleted && Vector2.Distance(tapObject.Transform.Position.XY(), AreaCentre) < toolScale);
         if (touched == null) return;
         touched.React();
         clickables.Remove(touched);

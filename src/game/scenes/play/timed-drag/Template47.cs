@@ -41,12 +41,9 @@ public sealed class Template47 : Template
     {
         if (currentlyComming.Count == 0) return;
         var model = Chance.Pick(currentlyComming);
-        var copy = model.Owner.Copy(setUp: item =>
-        {
-            item.Transform.Position = Vector3.Zero;
-            item.SetActive(true);
-        });
-        var shown = copy.Get<Template47Draggable>()!;
+
+        // With effects of its own, which follow it to where it is dropped.
+        var shown = RoadCopies.Make(model, item => item.Transform.Position = Vector3.Zero);
         shown.PlayStartEvent();
         shown.playObj.isCloned = true;
         model.AssignStartingTransform(shown);

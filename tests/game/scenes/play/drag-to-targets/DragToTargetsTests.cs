@@ -34,6 +34,23 @@ public class DragToTargetsTests
     }
 
     [Fact]
+    public void An_item_caught_on_its_way_home_stays_under_the_finger()
+    {
+        using var game = Orchard();
+        var apple = game.Find<Template20Draggable>();
+        game.RunFor(0.5f).Drag(apple.Owner, new Vector2(4, -3)).RunFor(0.1f);
+        var caught = apple.playObj.position.XY();
+        game.Press(caught).SlideTo(caught + new Vector2(0.5f, 0));
+        var held = apple.playObj.position.XY();
+        game.RunFor(0.5f);
+        Assert.Equal(held, apple.playObj.position.XY());
+        Assert.True(Vector2.Distance(held, AppleHome) > 3);
+
+        game.Release().RunFor(1.5f);
+        AssertNear(AppleHome, apple.playObj.position.XY());
+    }
+
+    [Fact]
     public void An_item_that_turned_to_its_target_on_pick_up_settles_home_a_whole_turn_away()
     {
         using var game = Open<Template20>((_, _) =>
@@ -49,6 +66,24 @@ public class DragToTargetsTests
         Assert.Equal(apple.startingRot, apple.playObj.eulerAngles);
         AssertNear(AppleHome, apple.playObj.position.XY());
         Assert.Equal(new Vector3(1), apple.playObj.scale);
+    }
+
+    [Fact]
+    public void A_tap_sends_an_item_that_always_finds_its_way_to_the_nearest_outline_and_a_placed_one_stays()
+    {
+        using var game = Open<Template20>((_, _) =>
+        {
+            Picture("apple", "props/apple", AppleHome).With<Template20Draggable>(item => item.alwaysGoToCorrect = true);
+            Picture("far spot", "props/apple", AppleSpot).With<Target>();
+            Picture("near spot", "props/apple", SpareSpot).With<Target>();
+        });
+        var apple = game.Find<Template20Draggable>();
+        game.RunFor(0.5f).Tap(apple.Owner).RunFor(1.5f);
+        AssertNear(SpareSpot, apple.playObj.position.XY());
+
+        game.Tap(apple.Owner).RunFor(1.5f);
+        AssertNear(SpareSpot, apple.playObj.position.XY());
+        Assert.Equal((10, false), (Coins, game.Find("far spot").Get<Target>()!.IsSpotTaken()));
     }
 
     [Fact]

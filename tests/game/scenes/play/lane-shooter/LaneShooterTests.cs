@@ -1,4 +1,5 @@
 using Builder;
+using Pommelbee.Particles;
 using static Pommelbee.Tests.PlayScenes;
 
 namespace Pommelbee.Tests;
@@ -128,6 +129,32 @@ public class LaneShooterTests
         Assert.InRange(lanes.Count, 3, 40);
         Assert.True(lanes.Values.Select(place => place.Y).Distinct().Count() > 1);
         Assert.All(lanes.Values, place => Assert.True(place.X > Camera.Main.View.Right));
+    }
+
+    [Fact]
+    public void A_hit_copy_stops_its_own_streams_before_it_waits_in_the_pool()
+    {
+        using var game = TestGame.With(("Shooter", Scene(shooter =>
+        {
+            shooter.roadObjTime = 1000;
+            var presets = shooter.roadObjectsData[1].Owner.Add<ParticlePresetController>();
+            foreach (var key in new[] { PlayObj.Event.IDLE, PlayObj.Event.CLICK })
+            {
+                var stream = new SceneObject($"{key} bubbles").Add<ParticlesController>(bubbles => (bubbles.type, bubbles.amount, bubbles.speed, bubbles.size) = (CustomParticleTypes.Bubble, 50, 10, 3));
+                presets.AddSlot(new ParticleSlot { eventKey = key, particlesController = stream });
+            }
+        }))).Opened();
+        var shooter = game.Step().Find<Template50>();
+        var copy = shooter.roadObjectsData[1].DuplicateRoadObject();
+        game.Step();
+        var streams = copy.Get<ParticlePresetController>()!.GetSlotsList().Select(slot => slot.particlesController!).ToList();
+        Assert.All(streams, stream => Assert.Same(copy.Owner, stream.tParent));
+
+        copy.playObj!.PlayParticle(PlayObj.Event.IDLE);
+        copy.HitAction();
+        Assert.All(streams, stream => Assert.True(stream.isPlaying));
+        game.RunUntil(() => copy.state == Template50RoadObject.GameState.ENDED);
+        Assert.All(streams, stream => Assert.False(stream.isPlaying));
     }
 
     /// <summary>Toward the nearest good object ahead of the player, or else nowhere new.</summary>

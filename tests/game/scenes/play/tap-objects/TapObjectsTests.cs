@@ -1,4 +1,5 @@
 using Builder;
+using static Pommelbee.Tests.TableScene;
 
 namespace Pommelbee.Tests;
 
@@ -48,5 +49,31 @@ public class TapObjectsTests
         Assert.Equal(Template21.STAT_WAITING_TO_RETURN_TOOL, scene.state);
         game.RunUntil(() => scene.IsEnding, seconds: 3);
         Assert.True(scene.IsToolReturnedToStartingPos());
+    }
+
+    [Fact]
+    public void An_object_that_one_tool_has_touched_does_not_answer_another()
+    {
+        using var game = Open<Template21>((_, _) =>
+        {
+            // The second apple keeps the scene, and with it the tools, going.
+            foreach (var (name, at) in new[] { ("apple", new Vector2(2, 0)), ("far apple", new Vector2(3, 2.5f)) })
+            {
+                var apple = Picture(name, "props/apple", at);
+                apple.subtype = ObjectSubType.TYPE_CORRECT_OBJECT;
+                apple.With<Template21Object>(tapObject => (tapObject.coinsValue, tapObject.expValue) = (5, 5));
+            }
+            foreach (var (name, at) in new[] { ("butterfly-net", new Vector2(-3, -2)), ("bucket", new Vector2(-1, -2)) })
+            {
+                var tool = Picture(name, "props/" + name, at);
+                tool.With<BoxCollider>();
+                tool.With<Template21Tool>(added => added.toolScale = 0.5f);
+            }
+        });
+        game.RunFor(0.5f).Drag(game.Find("butterfly-net"), new Vector2(2, 0)).RunFor(0.5f);
+        Assert.Equal(5, Coins);
+
+        game.Drag(game.Find("bucket"), new Vector2(2, 0)).RunFor(0.5f);
+        Assert.Equal((5, Template.STAT_ENABLED), (Coins, game.Find<Template21>().state));
     }
 }

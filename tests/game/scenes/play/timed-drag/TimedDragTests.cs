@@ -1,4 +1,5 @@
 using Builder;
+using Pommelbee.Particles;
 using static Pommelbee.Tests.TableScene;
 
 namespace Pommelbee.Tests;
@@ -63,6 +64,19 @@ public class TimedDragTests
         Assert.NotSame(item, Waiting());
     }
 
+    [Fact]
+    public void An_item_plays_its_effects_where_it_is_rather_than_where_its_model_waits()
+    {
+        using var game = Picnic(draggable: true, sparkleAtTheEnd: true);
+        var item = Next(game);
+        var spot = SpotOf(item);
+        game.Drag(item.Owner, spot);
+
+        var sparkle = item.Get<ParticlePresetController>()!.GetSlot(PlayObj.Event.END)!.particlesController!;
+        Assert.NotEmpty(sparkle.Particles);
+        Assert.All(sparkle.Particles, particle => Assert.True(Vector2.Distance(spot, particle.position) < 1, $"at {particle.position}"));
+    }
+
     private static Template47Draggable Next(TestGame game)
     {
         game.RunUntil(() => Waiting() != null, seconds: 3.1f);
@@ -74,13 +88,18 @@ public class TimedDragTests
     /// <summary>The item that can be picked up now, if any.</summary>
     private static Template47Draggable? Waiting() => Scene.FindAll<Template47Draggable>().Find(item => item.polygonCollider2D is { Enabled: true });
 
-    private static TestGame Picnic(bool draggable) => Open<Template47>((scene, _) =>
+    private static TestGame Picnic(bool draggable, bool sparkleAtTheEnd = false) => Open<Template47>((scene, _) =>
     {
         (scene.gameTime, scene.spawnTime, scene.disappearTime) = (8, 3, 1.5f);
         scene.wrong = new SceneObject("wrong");
         foreach (var (sprite, spot) in Spots)
         {
             var model = Picture("model", sprite, new(-3, 0)).With<Template47Draggable>(item => (item.coinsValue, item.expValue, item.draggable) = (10, 10, draggable));
+            if (sparkleAtTheEnd)
+            {
+                var sparkle = new SceneObject("sparkle").Add<ParticlesController>(effect => (effect.type, effect.amount, effect.speed, effect.size, effect.tParent) = (CustomParticleTypes.Sparkle, 50, 10, 3, model.Owner));
+                model.Owner.Add<ParticlePresetController>().AddSlot(new ParticleSlot { eventKey = PlayObj.Event.END, particlesController = sparkle });
+            }
             model.Owner.SetActive(false);
             scene.draggables.Add(model.Get<Template47Draggable>()!);
             Picture("target", sprite, spot).With<Target>(target => target.targetAcceptsMultipleObjects = true);
