@@ -43,7 +43,8 @@ public class AdServicesTests
             var toy = new SceneObject("toy");
             toy.Add<BoxCollider>();
             toy.Add<Probe>();
-        }));
+        }
+        ));
         ServicesGame.Package(game, Served(new Ad(MovieTheater, 7, Video)));
         AdServices.ad_services.Add(network);
         game.Step(2);
