@@ -37,14 +37,7 @@ public class AdServicesTests
     public void While_an_ad_is_on_screen_the_game_beneath_takes_no_taps()
     {
         var network = new ScriptedNetwork(7);
-        using var game = TestGame.With(null, ("Ads", _ =>
-        {
-            Assets.Require<ObjectTemplate>("services").Create();
-            var toy = new SceneObject("toy");
-            toy.Add<BoxCollider>();
-            toy.Add<Probe>();
-        }
-        ));
+        using var game = TestGame.With(("Ads", ServicesAndAToy));
         ServicesGame.Package(game, Served(new Ad(MovieTheater, 7, Video)));
         AdServices.ad_services.Add(network);
         game.Step(2);
@@ -57,6 +50,14 @@ public class AdServicesTests
         network.Close(completed: true);
         game.Step().Tap(Vector2.Zero);
         Assert.Equal("toy.click", Probe.Take("click"));
+
+        static void ServicesAndAToy(SceneObject camera)
+        {
+            Assets.Require<ObjectTemplate>("services").Create();
+            var toy = new SceneObject("toy");
+            toy.Add<BoxCollider>();
+            toy.Add<Probe>();
+        }
     }
 
     [Fact]
