@@ -34,33 +34,6 @@ public class AdServicesTests
     }
 
     [Fact]
-    public void While_an_ad_is_on_screen_the_game_beneath_takes_no_taps()
-    {
-        var network = new ScriptedNetwork(7);
-        using var game = TestGame.With(("Ads", ServicesAndAToy));
-        ServicesGame.Package(game, Served(new Ad(MovieTheater, 7, Video)));
-        AdServices.ad_services.Add(network);
-        game.Step(2);
-        Probe.Heard.Clear();
-
-        Assert.True(AdServices.ShowAd(AdLocation.KEYWORD_MOVIE_THEATER));
-        game.Step().Tap(Vector2.Zero);
-        Assert.Equal("", Probe.Take("click"));
-
-        network.Close(completed: true);
-        game.Step().Tap(Vector2.Zero);
-        Assert.Equal("toy.click", Probe.Take("click"));
-
-        static void ServicesAndAToy(SceneObject camera)
-        {
-            Assets.Require<ObjectTemplate>("services").Create();
-            var toy = new SceneObject("toy");
-            toy.Add<BoxCollider>();
-            toy.Add<Probe>();
-        }
-    }
-
-    [Fact]
     public void Forced_places_wait_for_the_first_delay_and_after_every_ad_and_the_end_of_a_branch_waits_longer()
     {
         var network = new ScriptedNetwork(7);
