@@ -33,6 +33,7 @@ public sealed class Pommelbee : Component
     // The order matters: each service sees what the ones before it did in the same frame.
     protected override void OnFrame()
     {
+        if (instance != this) return;
         SavedData.Update();
         AppConfig.Update();
         ABTesting.Update();

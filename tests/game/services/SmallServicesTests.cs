@@ -52,6 +52,33 @@ public class SmallServicesTests
     }
 
     [Fact]
+    public void While_an_ad_is_on_screen_the_game_beneath_takes_no_taps()
+    {
+        var network = new ScriptedNetwork(7);
+        using var game = TestGame.With(("Ads", ServicesAndAToy));
+        ServicesGame.Package(game, Mediation.Served(new Mediation.Ad("movie_theater", 7, AdData.TYPE_VIDEO)));
+        AdServices.ad_services.Add(network);
+        game.Step(2);
+        Probe.Heard.Clear();
+
+        Assert.True(AdServices.ShowAd(AdLocation.KEYWORD_MOVIE_THEATER));
+        game.Step().Tap(Vector2.Zero);
+        Assert.Equal("", Probe.Take("click"));
+
+        network.Close(completed: true);
+        game.Step().Tap(Vector2.Zero);
+        Assert.Equal("toy.click", Probe.Take("click"));
+
+        static void ServicesAndAToy(SceneObject camera)
+        {
+            Assets.Require<ObjectTemplate>("services").Create();
+            var toy = new SceneObject("toy");
+            toy.Add<BoxCollider>();
+            toy.Add<Probe>();
+        }
+    }
+
+    [Fact]
     public void Records_are_kept_by_type_and_key_and_a_saved_copy_comes_before_the_packaged_one()
     {
         using var game = ServicesGame.Boot();

@@ -148,8 +148,10 @@ public static class AppConfig
         state = STATE_LOADED;
         SingularWrapper.Init(settings.singular_api_key, settings.singular_api_secret);
         Log.Info("Config loaded: " + info.bundle_id);
-        GoogleAnalytics.TrackEvent("Config Loaded", source, null, GoogleAnalytics.NoValue);
+        LogConfigSource(source);
     }
+
+    private static void LogConfigSource(string source) => GoogleAnalytics.TrackEvent("Config Loaded", source, null, GoogleAnalytics.NoValue);
 
     private static string GetURLSubdomain(string address) =>
         Regex.Match(address, @"(?<=\/\/)[a-z0-9]+(?=[.\/])") is { Success: true } label ? label.Value : "undefined";

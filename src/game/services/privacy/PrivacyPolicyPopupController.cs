@@ -10,8 +10,8 @@ public sealed class PrivacyPolicyPopupController : Component
         Owner.KeepAcrossLoads();
         background = Hook("PrivacyPolicyPopupBackground", OnBackgroundClicked, null);
         main = Hook("PrivacyPolicyPopupMain", OnMainClicked, null);
-        btn_close = Hook("PrivacyPolicyPopupBtnClose", () => Press(btn_close), OnCloseAnimEnd);
-        btn_try_again = Hook("PrivacyPolicyPopupBtnTryAgain", () => Press(btn_try_again), OnTryAgainAnimEnd);
+        btn_close = Hook("PrivacyPolicyPopupBtnClose", OnCloseClicked, OnCloseAnimEnd);
+        btn_try_again = Hook("PrivacyPolicyPopupBtnTryAgain", OnTryAgainClicked, OnTryAgainAnimEnd);
     }
 
     private SceneObject? Hook(string name, Action onClick, Action? onAnimationEnd)
@@ -28,6 +28,10 @@ public sealed class PrivacyPolicyPopupController : Component
     private void OnMainClicked()
     {
     }
+
+    private void OnCloseClicked() => Press(btn_close);
+
+    private void OnTryAgainClicked() => Press(btn_try_again);
 
     private static void Press(SceneObject? button)
     {
