@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text.Json;
-using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Pommelbee;
@@ -56,7 +55,3 @@ public sealed class AppConfigData
         }
     }
 }
-
-[JsonSourceGenerationOptions(IncludeFields = true)]
-[JsonSerializable(typeof(AppConfigData))]
-internal sealed partial class AppConfigJson : JsonSerializerContext;
