@@ -9,6 +9,10 @@ public sealed class PhotoGalleryCard : Component
         MOVE = 1,
         REMOVE = 2,
         DELETE = 3,
+
+        /// <summary>Never entered: photos are not shared, and a card reads its photo in the background.</summary>
+        SHARING = 4,
+        LOADING = 5,
     }
 
     /// <summary>How fast a card slides, in design pixels a second.</summary>
@@ -60,6 +64,7 @@ public sealed class PhotoGalleryCard : Component
     public void Remove()
     {
         Log.Info("remove");
+        photoGallery?.SetMaxContSize();
         state = PhotoState.REMOVE;
     }
 
