@@ -98,7 +98,7 @@ public sealed class PhotoGallery : Component
         if (photos == null) LoadPhotos();
         FindWhatToHide();
         catControllers = Scene.FindAll<CategoryController>();
-        playObjectsToHide = Scene.FindAll<PlayObj>().FindAll(playObj => playObj.hideInPhoto || playObj.isButton || playObj.subtype == ObjectSubType.TYPE_BUTTON);
+        playObjectsToHide = Scene.FindAll<PlayObj>().FindAll(IsKeptOut);
         HideNotPhotogenicObjects(true);
         Texture photo;
         try
@@ -279,6 +279,10 @@ public sealed class PhotoGallery : Component
         float first = bounds.Left + (contentWidth - row) / 2 + width / 2;
         return [.. Enumerable.Range(0, count).Select(i => new Vector2(first + i * (width + spacing), bounds.Centre.Y))];
     }
+
+    /// <summary>A button shown just now, such as the back button, has not started and so does not yet know that it is one: its name tells.</summary>
+    private static bool IsKeptOut(PlayObj playObj) =>
+        playObj.hideInPhoto || playObj.isButton || playObj.subtype == ObjectSubType.TYPE_BUTTON || playObj.Owner.Name.Contains("btn", StringComparison.Ordinal);
 
     private float PhotoCentre() => (photoTarget.OrNull() ?? Scene.Find("smart_obj"))?.Transform.Position.X ?? 0;
 

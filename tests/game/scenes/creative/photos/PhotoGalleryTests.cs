@@ -173,6 +173,21 @@ public class PhotoGalleryTests
     }
 
     [Fact]
+    public void The_back_button_that_the_photo_button_brings_up_is_not_in_the_photo()
+    {
+        using var game = Stage();
+        var takePhoto = PlayObjects.Square("btn_take_photo", new(4.5f, -3));
+        PlayObjects.Square("btn_back", new(2, 2));
+        Gallery.Make(game);
+        var scene = Camera.Main.Owner.Add<Template45>();
+        scene.sceneID = "6";
+        game.Step(2).Tap(takePhoto.Owner);
+
+        var photo = Texture.FromPng(File.ReadAllBytes(Directory.GetFiles(PhotoFolder.Of("6")).Single()))!;
+        Assert.Equal(Black, photo[584, 584]);
+    }
+
+    [Fact]
     public void The_next_button_answers_through_the_strip_that_covers_it()
     {
         using var game = Stage();
