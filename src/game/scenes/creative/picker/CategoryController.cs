@@ -258,6 +258,9 @@ public sealed class CategoryController : Component
     {
         if (!decorateMode) return;
         spawnedItems ??= [];
+
+        // Copies in the bin are gone already: counting them would take away one that is still on show.
+        spawnedItems.RemoveAll(copy => !copy.Exists());
         if (spawnedItems.Count <= itemsLimit) return;
         var oldest = spawnedItems[0];
         spawnedItems.RemoveAt(0);

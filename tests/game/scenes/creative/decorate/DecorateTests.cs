@@ -69,6 +69,20 @@ public class DecorateTests
         Assert.False(first.Exists());
     }
 
+    [Fact]
+    public void A_copy_put_in_the_bin_no_longer_counts_towards_the_limit()
+    {
+        using var game = TestGame.With(("Cake", Build));
+        game.RunFor(0.5f).Find<ScrollView>().Owner.Require<CategoryController>().itemsLimit = 1;
+        var cell = Cell(game, "category 1");
+        game.Tap(cell).Tap(cell);
+        var (kept, binned) = (Copies("strawberry")[0], Copies("strawberry")[1]);
+        game.Drag(binned.Owner, BinAt).Step(2);
+        game.Tap(cell).Step();
+        Assert.True(kept.Exists(), "The copy still on show was taken away.");
+        Assert.Equal(2, Copies("strawberry").Count);
+    }
+
     [Theory]
     [InlineData("", 0, false)]
     [InlineData("""{"items":[{"category":0,"pos_x":1.5,"pos_y":-0.25,"item_index":-2,"depth_index":-1.02}]}""", 1, false)]
