@@ -70,6 +70,22 @@ public class DecorateTests
     }
 
     [Fact]
+    public void A_decoration_placed_after_a_restart_lies_in_front_of_those_restored()
+    {
+        using var game = TestGame.With(("Cake", Build));
+        var cell = Cell(game.RunFor(0.5f), "category 0");
+        for (int i = 0; i < 3; i++) game.Tap(cell);
+        game.Tap("btn_next").RunFor(0.5f);
+
+        game.Restart().RunFor(0.5f);
+        var restored = Copies("cherry");
+        Assert.Equal(3, restored.Count);
+        game.Tap(Cell(game, "category 0"));
+        var placed = Assert.Single(Copies("cherry").Except(restored));
+        Assert.True(placed.Transform.Position.Z < restored.Min(copy => copy.Transform.Position.Z), "The new decoration went behind the old ones.");
+    }
+
+    [Fact]
     public void A_copy_put_in_the_bin_no_longer_counts_towards_the_limit()
     {
         using var game = TestGame.With(("Cake", Build));
