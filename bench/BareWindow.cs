@@ -13,7 +13,7 @@ internal static class BareWindow
         using var window = new GameWindow(1024, 768);
         var (device, picture, mesh) = (window.Graphics, Texture.FromPng(File.ReadAllBytes(picturePath))!, new Mesh());
         int texture = device.CreateTexture(picture.Width, picture.Height);
-        device.Upload(texture, 0, picture.Width, picture.Pixels);
+        device.Upload(texture, 0, 0, picture.Width, picture.Pixels);
         mesh.AddQuad(new Rect(-1, -1, 2, 2), Rect.Unit, Pixel.White);
         for (int i = 0; i < 200; i++) mesh.AddQuad(new Rect(i % 20 / 11f - 1, i / 20 / 6f - 1, 0.125f, 0.167f), Rect.Unit, Pixel.White);
 

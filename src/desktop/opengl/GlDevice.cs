@@ -36,29 +36,26 @@ public sealed unsafe class GlDevice : IGraphicsDevice
     /// <summary>The pixels of the window that show the game's screen.</summary>
     public Rect ScreenArea { get; set; }
 
-    public int CreateTexture(int width, int height)
+    public int CreateTexture(int width, int height, int levels = 1)
     {
         uint texture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, texture);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Linear);
+        for (int level = 0; level < levels; level++)
+        {
+            gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)Math.Max(1, width >> level), (uint)Math.Max(1, height >> level), 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        }
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, levels - 1);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)(levels > 1 ? TextureMinFilter.LinearMipmapNearest : TextureMinFilter.Linear));
+        if (levels > 1) gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, MipmapBias);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)TextureWrapMode.ClampToEdge);
         return (int)texture;
     }
 
-    public void Upload(int texture, int firstRow, int width, ReadOnlySpan<Pixel> rows)
+    public void Upload(int texture, int level, int firstRow, int width, ReadOnlySpan<Pixel> rows)
     {
         gl.BindTexture(TextureTarget.Texture2D, (uint)texture);
-        gl.TexSubImage2D(TextureTarget.Texture2D, 0, 0, firstRow, (uint)width, (uint)(rows.Length / width), PixelFormat.Rgba, PixelType.UnsignedByte, rows);
-    }
-
-    public void BuildMipmaps(int texture)
-    {
-        gl.BindTexture(TextureTarget.Texture2D, (uint)texture);
-        gl.GenerateMipmap(TextureTarget.Texture2D);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.LinearMipmapNearest);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, MipmapBias);
+        gl.TexSubImage2D(TextureTarget.Texture2D, level, 0, firstRow, (uint)width, (uint)(rows.Length / width), PixelFormat.Rgba, PixelType.UnsignedByte, rows);
     }
 
     public void DeleteTexture(int texture) => gl.DeleteTexture((uint)texture);

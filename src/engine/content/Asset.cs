@@ -11,6 +11,9 @@ public abstract class Asset
     /// <summary>Does the slow part of loading ahead of the first use. Safe on any thread.</summary>
     internal virtual void Prepare() { }
 
+    /// <summary>The assets that its own file names, which a scene that uses it needs ready as well.</summary>
+    internal IReadOnlyCollection<Asset> Uses { get; set; } = [];
+
     /// <summary>Lets go of the memory that <see cref="Prepare"/> took; the next use takes it again.</summary>
     internal virtual void Unload() { }
 }

@@ -21,9 +21,14 @@ internal sealed class SceneReader(string path, string assetName = "", Func<strin
         return json.GetProperty("objects").EnumerateArray().Select(entry => ReadObject(entry, null)).ToList();
     });
 
-    public ObjectTemplate ReadTemplate() => new(Read(json => ReadObject(json, null)));
+    public ObjectTemplate ReadTemplate() => new(Read(json => ReadObject(json, null))) { Uses = UsedAssets };
 
-    public object ReadRecord(Type type) => Read(json => ReadRecord(json, type));
+    public object ReadRecord(Type type)
+    {
+        object record = Read(json => ReadRecord(json, type));
+        if (record is Asset asset) asset.Uses = UsedAssets;
+        return record;
+    }
 
     public List<string> ReadNames() => Read(json => json.EnumerateArray().Select(Text).ToList());
 
@@ -182,6 +187,7 @@ internal sealed class SceneReader(string path, string assetName = "", Func<strin
         var asset = world.Assets.Load(type, name) ?? throw new FormatException($"there is no {type.Name} named \"{name}\"");
         UsedAssets.Add(asset);
         if (asset is Sprite sprite) UsedAssets.Add(sprite.Texture);
+        UsedAssets.UnionWith(asset.Uses);
         return asset;
     }
 

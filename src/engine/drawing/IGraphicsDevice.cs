@@ -9,12 +9,11 @@ public interface IGraphicsDevice
     /// <summary>Stands for the screen where a target is asked for.</summary>
     const int ScreenTarget = 0;
 
-    int CreateTexture(int width, int height);
+    /// <summary>With more than one level, the texture is drawn from the smaller versions where it is drawn small.</summary>
+    int CreateTexture(int width, int height, int levels = 1);
 
-    void Upload(int texture, int firstRow, int width, ReadOnlySpan<Pixel> rows);
-
-    /// <summary>Builds the smaller versions that keep a picture smooth when it is drawn small.</summary>
-    void BuildMipmaps(int texture);
+    /// <summary>Rows of one level, which is half the size of the level above, rounded down, and at least one pixel.</summary>
+    void Upload(int texture, int level, int firstRow, int width, ReadOnlySpan<Pixel> rows);
 
     void DeleteTexture(int texture);
 

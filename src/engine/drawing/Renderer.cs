@@ -26,4 +26,7 @@ public abstract class Renderer : Component
     public Rect Bounds => LocalBounds.Transformed(Transform.Matrix);
 
     internal abstract void Draw(Painter painter);
+
+    /// <summary>The pictures that it draws, which a scene change must not throw away while it stays.</summary>
+    internal virtual IEnumerable<Asset> Pictures => [];
 }

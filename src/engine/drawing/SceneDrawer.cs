@@ -3,6 +3,7 @@ namespace Pommelbee.Engine;
 /// <summary>Lets cameras draw: finds what each sees, sorts it back to front and paints it.</summary>
 internal sealed class SceneDrawer
 {
+    private Font? font;
     private readonly IGraphicsDevice? device;
     private readonly Painter? painter;
     private readonly List<(Renderer Renderer, Placement Place)> visible = [];
@@ -20,7 +21,10 @@ internal sealed class SceneDrawer
 
     public Camera? MainCamera { get; set; }
 
-    public Font Font => field ??= new Font();
+    public Font Font => font ??= new Font();
+
+    /// <summary>The glyphs drawn so far, which every scene shares.</summary>
+    internal Texture? FontAtlas => font?.Atlas;
 
     public int DrawCalls => painter?.DrawCalls ?? 0;
 
@@ -33,9 +37,8 @@ internal sealed class SceneDrawer
     public void WarmUp()
     {
         if (device == null) return;
-        int texture = device.CreateTexture(50, 50);
-        device.Upload(texture, 0, 50, new Pixel[50 * 50]);
-        device.BuildMipmaps(texture);
+        int texture = device.CreateTexture(64, 64, Mipmaps.LevelsFor(64, 64));
+        device.Upload(texture, 0, 0, 64, new Pixel[64 * 64]);
         device.SetTarget(IGraphicsDevice.ScreenTarget, Screen.Width, Screen.Height);
         device.Draw(new DrawState { Texture = texture }, [new(new(-1, -1), Vector2.Zero, default), new(new(1, -1), Vector2.UnitX, default), new(new(-1, 1), Vector2.UnitY, default)], [0, 1, 2]);
         device.DeleteTexture(texture);

@@ -9,6 +9,8 @@ public sealed class SpriteRenderer : Renderer
 
     [Stored] public bool FlipY { get; set; }
 
+    internal override IEnumerable<Asset> Pictures => Sprite is { } sprite ? [sprite, sprite.Texture] : [];
+
     public override Rect LocalBounds => Sprite?.Bounds.Transformed(Flip) ?? default;
 
     private Matrix3x2 Flip => Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1);

@@ -64,8 +64,16 @@ internal sealed class SceneLoader(World world)
     {
         foreach (var root in Scene.Roots) root.DestroyNow();
         world.Steps.DestroyWhatIsDue();
-        world.Drawing.Textures.ReleaseAllExcept(load.Reader.UsedAssets);
-        world.Assets.UnloadAllExcept(load.Reader.UsedAssets);
+
+        // What the objects kept across loads show stays, or it would be read and uploaded again in the next frame.
+        var used = new HashSet<Asset>(load.Reader.UsedAssets);
+        if (world.Drawing.FontAtlas is { } glyphs) used.Add(glyphs);
+        foreach (var kept in world.Roots)
+        {
+            foreach (var renderer in kept.GetAllInChildren<Renderer>(includeInactive: true)) used.UnionWith(renderer.Pictures);
+        }
+        world.Drawing.Textures.ReleaseAllExcept(used);
+        world.Assets.UnloadAllExcept(used);
         foreach (var texture in load.Reader.UsedAssets.OfType<Texture>()) world.Drawing.Textures.Preload(texture);
 
         // Decoded pictures are huge and few, so the collector would not come for them by itself.

@@ -7,6 +7,8 @@ public sealed class UiImage : Renderer
 
     [Stored] public Sprite? Sprite { get; set; }
 
+    internal override IEnumerable<Asset> Pictures => Sprite is { } sprite ? [sprite, sprite.Texture] : [];
+
     /// <summary>The share that is shown, from the left.</summary>
     [Stored] public float FillAmount { get; set; } = 1;
 

@@ -7,6 +7,8 @@ public sealed class UiRawImage : Renderer
 
     public Texture? Texture { get; set; }
 
+    internal override IEnumerable<Asset> Pictures => Texture is { } texture ? [texture] : [];
+
     public override Rect LocalBounds => Get<UiRect>()?.LocalBounds ?? default;
 
     /// <summary>Makes the rectangle as large as the texture, one texel a unit.</summary>

@@ -134,6 +134,31 @@ public class DrawingTests
     }
 
     [Theory]
+    [InlineData(301, 77)]
+    [InlineData(1, 200)]
+    [InlineData(640, 2)]
+    public void A_picture_of_any_size_drawn_small_shows_its_mean_colour(int width, int height)
+    {
+        // Stripes of red and blue a pixel wide: every smaller level must be an even purple, whatever the picture's sides.
+        using var game = TestGame.With(("First", _ => { }), ("Stripes", _ => { }));
+        var stripes = new Texture(width, height);
+        for (int i = 0; i < stripes.Pixels.Length; i++) stripes.Pixels[i] = (width > 1 ? i % width : i / width) % 2 == 0 ? Red : Blue;
+        File.WriteAllBytes(game.Fixture["stripes.png"], stripes.ToPng());
+        File.WriteAllText(game.Fixture["Stripes.scene.json"], $$"""
+            {"objects": [
+              {"name": "camera", "tag": "MainCamera", "position": [0, 0, -10], "components": [{"class": "Camera"}]},
+              {"name": "stripes", "scale": [{{(width > 1 ? 0.05 : 8)}}, {{(height > 2 ? 0.05 : 8)}}], "components": [{"class": "SpriteRenderer", "sprite": "stripes"}]}
+            ]}
+            """);
+        Scenes.Load("Stripes");
+        game.Step();
+
+        var seen = game.PixelAt(Vector2.Zero);
+        Assert.InRange(seen.R, 100, 156);
+        Assert.InRange(seen.B, 100, 156);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(20)]
     [InlineData(60)]
