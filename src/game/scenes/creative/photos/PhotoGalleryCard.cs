@@ -84,6 +84,9 @@ public sealed class PhotoGalleryCard : Component
         flash.Destroy(FlashSeconds);
     }
 
+    /// <summary>For scene data to call; the card reads its photo by itself once the strip wants it.</summary>
+    public void Load() => Log.Info("Photo card: Load()");
+
     /// <summary>Keeps the layout from being overridden by the card's animation.</summary>
     public void StopAnimator() => animator.OrNull()?.Enabled = false;
 
