@@ -17,6 +17,7 @@ public static class GameLauncher
         var platform = new PlatformFacts { IsEditor = options.IsEditor, IsNetworkReachable = NetworkInterface.GetIsNetworkAvailable };
         if (options.SettingsFile != null) ReadSettings(options.SettingsFile, platform.Settings);
         StandIns.ProvideTo(platform);
+        AppConfigData.WarmUp();
 
         return new WorldOptions
         {

@@ -9,6 +9,22 @@ internal static class Mipmaps
     /// <summary>Down to a single pixel, as the device expects of a complete set.</summary>
     public static int LevelsFor(int width, int height) => BitOperations.Log2((uint)Math.Max(1, Math.Max(width, height))) + 1;
 
+    /// <summary>The premultiplied picture and as many smaller levels below it.</summary>
+    public static Pixel[][] Chain(Pixel[] pixels, int width, int height, int levels)
+    {
+        var chain = new Pixel[levels][];
+        chain[0] = GC.AllocateUninitializedArray<Pixel>(width * height);
+        Pixel.Premultiply(pixels, chain[0]);
+        for (int level = 1; level < levels; level++)
+        {
+            int smallWidth = Math.Max(1, width / 2), smallHeight = Math.Max(1, height / 2);
+            chain[level] = GC.AllocateUninitializedArray<Pixel>(smallWidth * smallHeight);
+            Halve(chain[level - 1], width, height, chain[level], smallWidth, smallHeight);
+            (width, height) = (smallWidth, smallHeight);
+        }
+        return chain;
+    }
+
     /// <summary>
     /// Each pixel of the smaller picture is the mean of the two by two above it; a side of one pixel is averaged along the
     /// other side only, and an odd last row or column is left out, as the device sizes its levels.

@@ -9,6 +9,9 @@ public class Texture : Asset, IDisposable
     private readonly string? path;
     private Pixel[]? pixels;
 
+    /// <summary>What the device will be given, worked out ahead on a loading thread; null once it has been taken.</summary>
+    private Pixel[][]? deviceLevels;
+
     /// <summary>A transparent picture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
 
@@ -64,6 +67,7 @@ public class Texture : Asset, IDisposable
     /// <summary>Makes changes visible that lie within these rows, which is much cheaper.</summary>
     public void Apply(int firstRow, int lastRow)
     {
+        deviceLevels = null;
         var (first, end) = (Math.Max(firstRow, 0), Math.Min(lastRow + 1, Height));
         ChangedRows = ChangedRows.End > ChangedRows.First ? (Math.Min(first, ChangedRows.First), Math.Max(end, ChangedRows.End)) : (first, end);
     }
@@ -84,11 +88,18 @@ public class Texture : Asset, IDisposable
 
     internal override void Prepare()
     {
-        if (Handle == 0) _ = Pixels;
+        if (Handle != 0) return;
+        _ = Pixels;
+        if (path != null) deviceLevels ??= Mipmaps.Chain(Pixels, Width, Height, WantsMipmaps ? Mipmaps.LevelsFor(Width, Height) : 1);
     }
+
+    /// <summary>The prepared levels, once: later uploads work from the pixels.</summary>
+    internal Pixel[][]? TakeDeviceLevels() => Interlocked.Exchange(ref deviceLevels, null);
 
     internal override void Unload()
     {
-        if (path != null) pixels = null;
+        if (path == null) return;
+        pixels = null;
+        deviceLevels = null;
     }
 }

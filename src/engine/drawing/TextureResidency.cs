@@ -20,7 +20,7 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
         {
             texture.Handle = device!.CreateTexture(texture.Width, texture.Height, texture.WantsMipmaps ? Mipmaps.LevelsFor(texture.Width, texture.Height) : 1);
             resident.Add(texture);
-            texture.Apply();
+            texture.ChangedRows = (0, texture.Height);
         }
         if (texture.ChangedRows.End > texture.ChangedRows.First) Upload(texture);
         return texture.Handle;
@@ -40,6 +40,16 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
 
     private void Upload(Texture texture)
     {
+        var prepared = texture.TakeDeviceLevels();
+        if (prepared != null && texture.ChangedRows == (0, texture.Height))
+        {
+            for (int level = 0; level < prepared.Length; level++)
+            {
+                device!.Upload(texture.Handle, level, 0, Math.Max(1, texture.Width >> level), prepared[level]);
+            }
+            texture.OnUploaded();
+            return;
+        }
         if (texture.WantsMipmaps)
         {
             UploadWithMipmaps(texture);

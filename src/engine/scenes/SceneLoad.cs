@@ -40,8 +40,8 @@ public sealed class SceneLoad
         var roots = Reader.ReadScene();
         assetCount = Reader.UsedAssets.Count;
 
-        // Two at a time leaves cores for the frames that are drawn meanwhile.
-        Parallel.ForEach(Reader.UsedAssets, new ParallelOptions { MaxDegreeOfParallelism = 2 }, asset =>
+        // Two at a time leaves cores for the frames that are drawn meanwhile; nothing is drawn while an urgent load waits.
+        Parallel.ForEach(Reader.UsedAssets, new ParallelOptions { MaxDegreeOfParallelism = IsUrgent ? Environment.ProcessorCount : 2 }, asset =>
         {
             asset.Prepare();
             Interlocked.Increment(ref preparedCount);

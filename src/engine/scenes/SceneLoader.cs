@@ -76,8 +76,8 @@ internal sealed class SceneLoader(World world)
         world.Assets.UnloadAllExcept(used);
         foreach (var texture in load.Reader.UsedAssets.OfType<Texture>()) world.Drawing.Textures.Preload(texture);
 
-        // Decoded pictures are huge and few, so the collector would not come for them by itself.
-        if (!world.Options.WaitsForLoads) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // Decoded pictures are huge and few, so the collector would not come for them by itself. The first scene leaves nothing.
+        if (!world.Options.WaitsForLoads && ActiveName != "") GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
         ActiveName = load.SceneName;
         load.IsDone = true;

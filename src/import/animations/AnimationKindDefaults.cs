@@ -5,8 +5,9 @@ namespace BuilderImporter.Initializers.ScriptedAnimations;
 /// <summary>What content gets for the values that it leaves out, by kind. Kinds that are not listed take the built-in defaults.</summary>
 internal static class AnimationKindDefaults
 {
-    public static readonly Dictionary<string, Dictionary<string, object>> ByKeyword = new[]
-    {
+    /// <summary>One table for each kind that has defaults of its own, its "keyword" being the kind.</summary>
+    public static readonly Dictionary<string, object>[] Rows =
+    [
         Table("_pulsate", speed: 1, amount: 10, bounce: true, scale: new(0.1f, 0.1f)),
         Table("bounce", speed: 1, amount: 30, repeat: 1, timeout: 0, random_timeout: false,
             invert: false, bounce: false, scale: new(0.5f, 0.5f), anchor: new(0, 0), direction: new(0, 0)),
@@ -31,7 +32,7 @@ internal static class AnimationKindDefaults
         Table("swing_around", speed: 6, amount: 100),
         Table("swing_around_axis", speed: 6, amount: 100),
         Table("wave", speed: 3, amount: 25),
-    }.ToDictionary(table => (string)table["keyword"]);
+    ];
 
     public static readonly Dictionary<string, object> BuiltIn = Table(keyword: null, speed: 5, amount: 50, repeat: 1, timeout: 0,
         random_timeout: false, start_timeout: false, invert: false, bounce: false, scale: new(0, 0), anchor: new(0, 0), direction: new(0, 0));

@@ -23,13 +23,17 @@ public static class AnimationSettingsInitializer
         ["code_ani"] = PlayObj.Event.CODE_ANI,
     };
 
-    public static IReadOnlyCollection<string> ANIMATION_KEYS => EventsBySlotKey.Keys;
+    /// <summary>The content keys of the animation slots, in the order of the slots.</summary>
+    public static readonly string[] ANIMATION_KEYS = [.. EventsBySlotKey.Keys];
+
+    /// <summary>For a tool that reads one picture's slots at a time to note whose they are; the import neither sets nor reads it.</summary>
+    public static string? CurrentResId;
 
     /// <summary>Null when the node is no animation slot, or names no animation.</summary>
     public static AnimationSettings? TryCreateData(XMLNode _node)
     {
         string slotKey = _node.GetParameter("keyword");
-        return EventsBySlotKey.ContainsKey(slotKey) ? ParseData(_node, slotKey) : null;
+        return Array.IndexOf(ANIMATION_KEYS, slotKey) >= 0 ? ParseData(_node, slotKey) : null;
     }
 
     /// <summary>

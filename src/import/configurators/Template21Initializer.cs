@@ -38,7 +38,6 @@ public sealed class Template21Initializer : TemplateInitializerBase
 
     private static void SetUpObject(PlayObj playObj)
     {
-        var node = playObj.xMLNode;
         string soundKey = playObj.subtype == ObjectSubType.TYPE_WRONG_OBJECT ? "wrong_sound" : "correct_sound";
         playObj.Owner.Add<Template21Object>(tapObject =>
         {
@@ -48,8 +47,10 @@ public sealed class Template21Initializer : TemplateInitializerBase
         });
         playObj.Owner.Name = "template_21_object_ " + playObj.gameObjectTitle;
 
+        // The object's own slots are built from its content already, so a click animation that the content gives by a
+        // preset alone, without a "keyword" item, is kept too.
         var animations = playObj.Owner.GetOrAdd<ScriptedAnimationController>();
-        if ((ImporterUtils.GetItemValue(node, "click_ani", "keyword", "0") ?? "0") == "0")
+        if (animations.GetAnimationSlot(PlayObj.Event.CLICK) == null)
         {
             animations.SetAnimation(AnimationKinds.Create(DefaultClick())!);
         }

@@ -19,5 +19,6 @@ public sealed class Template23Initializer : TemplateInitializerBase
                 case "btn_next": playObj.Owner.GetOrAdd<NextSceneButton>(); break;
             }
         }
+        foreach (var root in base_objects) root.GetInChildren<Erase>(includeInactive: true)?.Initialise();
     }
 }

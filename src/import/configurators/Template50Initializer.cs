@@ -82,9 +82,21 @@ public sealed class Template50Initializer : TemplateInitializerBase
             {
                 item.health = ContentValues.Whole(ObjectSetting(playObj, "health", "1"), "health");
             }
+            if (SceneLinkOnHit(playObj.xMLNode) is { } scene) item.sceneLinkOnHit = scene;
         });
         playObj.Owner.Name += " " + playObj.gameObjectTitle;
         playObj.Owner.GetOrAdd<PolygonCollider>();
+    }
+
+    /// <summary>
+    /// The scene that a hit leads to, when the object's "scene_link_on_hit" names one of this import's scenes by a
+    /// "[scene_id:N]" mark. The node may stand among the object's elements or among its settings.
+    /// </summary>
+    private static string? SceneLinkOnHit(XMLNode? node)
+    {
+        var link = node?.GetChildWithParameter("keyword", "scene_link_on_hit") ?? node?.GetChild("settings")?.GetChildWithParameter("keyword", "scene_link_on_hit");
+        string id = ImporterUtils.ParseSceneID(link?.GetChild("item")?.GetParameter("value"));
+        return ImporterData.scenes.GetValueOrDefault(id);
     }
 
     private Template50Player AddPlayer(XMLNode xml, PlayObj playObj)

@@ -3,7 +3,8 @@ using Builder;
 namespace BuilderImporter;
 
 /// <summary>Sets up the brushes and erasers of the drawing and erasing scenes from their content.</summary>
-public static class ToolInitializer
+/// <remarks>A component only by kind, so that an editor scene can hold it; its work is done by the static operations.</remarks>
+public sealed class ToolInitializer : Component
 {
     private const string AreaChild = "circle_collider";
 
@@ -17,7 +18,7 @@ public static class ToolInitializer
         area.Transform.LocalPosition = new Vector3(areaX * 0.01f, -areaY * 0.01f, 0);
         area.Add<CircleCollider>().Radius = tool.toolScale;
 
-        if (FirstItem(node, "lock_with_ad", "0") == "1")
+        if (ContentValues.Whole(FirstItem(node, "lock_with_ad", "0"), "lock_with_ad") == 1)
         {
             playObj.lockedWithAd = true;
         }

@@ -11,6 +11,7 @@ public class ScriptedAnimation
     [Stored] private PlaybackState m_state;
     [Stored] private bool m_debugActive;
     [Stored] private AnimationFrame.Mode m_mode;
+    private AnimationFrame m_progress = new();
 
     public ScriptedAnimation() : this(speedModifier: 1)
     {
@@ -62,7 +63,7 @@ public class ScriptedAnimation
     /// <summary>Logs the progress in every frame of a run.</summary>
     public bool debugActive { get => m_debugActive; set => progress.SetDebug(m_debugActive = value); }
 
-    public AnimationFrame progress { get; private set; } = new();
+    public AnimationFrame progress => m_progress;
 
     public PlaybackState state { get => m_state; set => m_state = value; }
 
@@ -187,7 +188,7 @@ public class ScriptedAnimation
 
     protected void Bind(SceneObject transform, Renderer? renderer, AnimationFrame.Mode mode)
     {
-        progress = new AnimationFrame { speed = speed, speedModifier = m_speedModifier, timeout = timeout, repeat = repeat };
+        m_progress = new AnimationFrame { speed = speed, speedModifier = m_speedModifier, timeout = timeout, repeat = repeat };
         progress.SetMode(mode);
         progress.SetDebug(m_debugActive);
         ReassignProgress();

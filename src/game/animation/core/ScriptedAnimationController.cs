@@ -11,13 +11,14 @@ public sealed class ScriptedAnimationController : Component
 {
     [Stored] private List<ScriptedAnimationSlot>? m_animationsSlots;
 
+    private readonly AnimationData m_data = new();
     private float m_startAlpha;
     private SpriteRenderer? m_spriteRenderer;
     private Renderer? m_mainRenderer;
     private Skeleton? skeleton;
 
     /// <summary>The merged values of this frame.</summary>
-    public AnimationData frameData { get; } = new();
+    public AnimationData frameData => m_data;
 
     public List<ScriptedAnimationSlot> animationsSlots { get => m_animationsSlots ??= []; set => m_animationsSlots = value; }
 
@@ -90,7 +91,7 @@ public sealed class ScriptedAnimationController : Component
     /// <summary>Advances the playing slots by this frame's time and merges all slots into <see cref="frameData"/>.</summary>
     public void Animate()
     {
-        frameData.Reset();
+        m_data.Reset();
 
         // By index: a hide switches components on, and they may add slots.
         for (int i = 0; i < animationsSlots.Count; i++)
@@ -98,9 +99,9 @@ public sealed class ScriptedAnimationController : Component
             if (animationsSlots[i] is { key: not PlayObj.Event.NONE and var key, animation: { } animation }) Advance(key, animation);
         }
 
-        if (frameData.PropertyIsAffected(AnimationData.Property.MASK)) Get<MaskedObject>()?.SetRect(frameData.mask);
-        if (m_spriteRenderer != null) m_spriteRenderer.Alpha = m_startAlpha * frameData.alpha;
-        else skeleton?.Alpha = frameData.alpha;
+        if (m_data.PropertyIsAffected(AnimationData.Property.MASK)) Get<MaskedObject>()?.SetRect(m_data.mask);
+        if (m_spriteRenderer != null) m_spriteRenderer.Alpha = m_startAlpha * m_data.alpha;
+        else skeleton?.Alpha = m_data.alpha;
     }
 
     /// <summary>Replaces every animation by a copy, so that objects which were given the same one don't share its progress.</summary>
@@ -163,6 +164,6 @@ public sealed class ScriptedAnimationController : Component
             if (!animation.IsInitialised) animation.Init(Owner, m_mainRenderer);
             animation.Preheat();
         }
-        frameData.Merge(animation.progress);
+        m_data.Merge(animation.progress);
     }
 }

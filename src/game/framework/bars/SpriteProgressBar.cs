@@ -16,6 +16,9 @@ public sealed class SpriteProgressBar : Component
     /// <summary>Set once the value has reached 1, until <see cref="ResetTimer"/>.</summary>
     public bool IsDone { get; set; }
 
+    /// <summary>The last place given to the mask.</summary>
+    public Vector3 maskPosition { get; private set; }
+
     public void ResetTimer() => (Value, IsDone) = (0, false);
 
     /// <summary>The handler is called every frame until the bar is done: with 0, and with 100 when it is full.</summary>
@@ -39,6 +42,6 @@ public sealed class SpriteProgressBar : Component
 
         // Also when done: a bar that counts down starts out full.
         float x = PROGRESS_BAR_START_VALUE + (PROGRESS_BAR_END_VALUE - PROGRESS_BAR_START_VALUE) * Value;
-        if (float.IsFinite(x)) progressBarMask.Transform.LocalPosition = new Vector3(x, 0, 0);
+        if (float.IsFinite(x)) progressBarMask.Transform.LocalPosition = maskPosition = new Vector3(x, 0, 0);
     }
 }

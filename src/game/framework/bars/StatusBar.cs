@@ -27,14 +27,20 @@ public sealed class StatusBar : Component
 
     public float m_value;
 
+    /// <summary>The key of the meter's scene: its controller's scene id, or else the scene's name.</summary>
+    public string m_dataKey = "";
+
     private ScriptedAnimationController? m_animationController;
     private ScriptedAnimation? m_stateAnimation;
+    private bool m_hasAnimator;
     private bool drivesController;
 
     /// <summary>After the indicator's controller, which replaces its animations by copies when it is created.</summary>
     protected override int StepOrder => 100;
 
     private float m_secondsLifetime => lifetime / SecondsPerHour;
+
+    private float m_milisecondsLifetime => m_secondsLifetime / 1000;
 
     public void SaveState()
     {
@@ -46,19 +52,23 @@ public sealed class StatusBar : Component
     {
         m_value = StatusBarController.GetStatValue(id);
         StartFill();
-        Drain((float)StatusBarController.TimeAway(id).TotalSeconds);
+        m_dataKey = Scene.Find<Template>()?.sceneID is { Length: > 0 } sceneId ? sceneId : Scene.Name;
+        DrainMilliseconds(StatusBarController.TimeAway(id).TotalMilliseconds);
     }
 
     protected override void OnFrame()
     {
         Drain(Clock.Delta);
-        m_stateAnimation?.SetFollowValue(m_value);
+        if (!m_hasAnimator) return;
+        m_stateAnimation!.SetFollowValue(m_value);
         if (drivesController) m_animationController.OrNull()?.Animate();
     }
 
     protected override void OnDisable() => SaveState();
 
     private void Drain(float seconds) => m_value = Maths.Clamp01(m_value - seconds * m_secondsLifetime);
+
+    private void DrainMilliseconds(double milliseconds) => m_value = Maths.Clamp01(m_value - (float)(milliseconds * m_milisecondsLifetime));
 
     private void StartFill()
     {
@@ -74,5 +84,6 @@ public sealed class StatusBar : Component
         m_stateAnimation.repeat = 0;
         m_stateAnimation.SetMode(AnimationFrame.Mode.FOLLOW);
         m_animationController.PlayAnimationSlot(PlayObj.Event.CODE_ANI);
+        m_hasAnimator = true;
     }
 }

@@ -3,6 +3,12 @@ using Builder;
 /// <summary>Captures the child's work into a smart object's picture, which later scenes show in the same place.</summary>
 public sealed class SmartObjectGeneratorTemplate45 : Component
 {
+    /// <summary>The camera of the last capture, which draws only when asked to.</summary>
+    public Camera? renderCamera;
+
+    /// <summary>The area of the last capture, counted from the smart object's position.</summary>
+    public Rect combinedBounds;
+
     private PlayObj smartObject = null!;
 
     /// <summary>The captured objects stay where they are, frozen for the rest of the scene.</summary>
@@ -17,7 +23,7 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
         if (!CaptureStage.CanHold(sObj)) return;
 
         using var stage = new CaptureStage(sObj, objects);
-        var combinedBounds = CalculateLocalBounds(stage);
+        combinedBounds = CalculateLocalBounds(stage);
 
         // The offsets follow the picture: after a failed write the earlier picture keeps its place.
         if (SaveToFile(GenerateSmartObj(stage, combinedBounds))) SaveCenterDifference(combinedBounds.Centre);
@@ -29,7 +35,11 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
         return stage.Boxes;
     }
 
-    private Texture GenerateSmartObj(CaptureStage stage, Rect area) => stage.Photograph(CaptureStage.AddCamera(Owner), area);
+    private Texture GenerateSmartObj(CaptureStage stage, Rect area)
+    {
+        renderCamera ??= CaptureStage.AddCamera(Owner);
+        return stage.Photograph(renderCamera, area);
+    }
 
     private bool SaveToFile(Texture smartTexure) => SmartPictures.Save(SmartPictures.FileName(smartObject.imgID), smartTexure);
 

@@ -68,6 +68,7 @@ public class Template : TemplateBase
     public bool clickedHome;
 
     private bool wasSkipped;
+    private int stateBeforePause;
 
     public static Template? activeInstance { get => field.OrNull(); private set; }
 
@@ -278,10 +279,12 @@ public class Template : TemplateBase
         btnHome?.Owner.GetOrAdd<CircleCollider>();
     }
 
+    /// <summary>A scene class counts on its own states from 100 up, and would stand still in the plain playing state.</summary>
     private void SetPaused(bool paused)
     {
         pauseScreen?.SetActive(paused);
-        state = paused ? STAT_PAUSED : STAT_ENABLED;
+        if (paused && state != STAT_PAUSED) stateBeforePause = state;
+        state = paused ? STAT_PAUSED : stateBeforePause;
         btnHome?.inputAllowed = !paused;
         btnPause?.inputAllowed = !paused;
     }

@@ -18,6 +18,11 @@ public sealed class SOReader
 
     private readonly List<string> strings = [];
 
+    /// <summary>Reads the whole file at once; a file that can't be read throws as <see cref="Files.ReadBytes"/> does.</summary>
+    public SOReader(string filename) : this(Files.ReadBytes(filename))
+    {
+    }
+
     public SOReader(byte[] data)
     {
         file_data = data;

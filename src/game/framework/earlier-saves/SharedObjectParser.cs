@@ -17,17 +17,17 @@ public static class SharedObjectParser
             return so;
         }
 
-        byte[] bytes;
+        SOReader reader;
         try
         {
-            bytes = Files.ReadBytes(filename);
+            reader = new SOReader(filename);
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
             Log.Warning($"SharedObject {filename} can't be read: {exception.Message}");
             return so;
         }
-        Read(new SOReader(bytes), so, filename);
+        Read(reader, so, filename);
         return so;
     }
 

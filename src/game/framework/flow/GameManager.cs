@@ -112,7 +112,7 @@ public sealed class GameManager : Component
         SceneSwitch.AfterAd(AdLocation.KEYWORD_BRANCH_END, static () =>
         {
             if (Scene.Index == TitleSceneIndex) Platform.Quit();
-            else SceneSwitch.StartSceneLoading(MapBackStack.lastMapScene);
+            else SceneSwitch.StartSceneLoading(lastMapScene);
         });
     }
 
@@ -140,6 +140,9 @@ public sealed class GameManager : Component
     }
 
     public static bool IsFirstMap(int _sceneIndex) => MapBackStack.StartsWith(_sceneIndex);
+
+    /// <summary>The build index of the map that going back leads to from the active scene; the title scene when there is none.</summary>
+    public static int lastMapScene => MapBackStack.lastMapScene;
 
     public void ForceOverlayAlpha(float _alpha)
     {

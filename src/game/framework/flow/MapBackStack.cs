@@ -15,12 +15,16 @@ internal static class MapBackStack
     {
         int position = s_mapSceneQueue.IndexOf(sceneIndex);
         if (position < 0) s_mapSceneQueue.Add(sceneIndex);
-        else RemoveMapQueueFrom(position + 1);
+        else RemoveMapQueueFrom(position, _including: false);
     }
 
     public static bool StartsWith(int sceneIndex) => s_mapSceneQueue.IndexOf(sceneIndex) == 0;
 
     private static int At(int position) => position < 0 ? GameManager.TitleSceneIndex : s_mapSceneQueue[position];
 
-    private static void RemoveMapQueueFrom(int _index) => s_mapSceneQueue.RemoveRange(_index, s_mapSceneQueue.Count - _index);
+    private static void RemoveMapQueueFrom(int _index, bool _including)
+    {
+        int first = _including ? _index : _index + 1;
+        if (first < s_mapSceneQueue.Count) s_mapSceneQueue.RemoveRange(first, s_mapSceneQueue.Count - first);
+    }
 }

@@ -31,6 +31,8 @@ public sealed class LevelUpSystem : Component
     public bool hasRewardScene;
     /// <summary>The scene in which the bar was tapped, for the reward scene to return to.</summary>
     public string openedFromSceneID = "";
+    /// <summary>The last place given to the fill mask.</summary>
+    public Vector3 maskPosition;
 
     private readonly List<SceneObject> flyingStars = [];
     private string? levelIncrementType;
@@ -104,7 +106,7 @@ public sealed class LevelUpSystem : Component
     public void SetProgressBarFillValue()
     {
         float x = PROGRESS_BAR_START_VALUE + (PROGRESS_BAR_END_VALUE - PROGRESS_BAR_START_VALUE) * Progress;
-        progressBarMask.Transform.LocalPosition = new Vector3(x, 0, 0);
+        progressBarMask.Transform.LocalPosition = maskPosition = new Vector3(x, 0, 0);
         if (IsLevelIncreased()) redDot.SetActive(true);
     }
 
@@ -118,6 +120,7 @@ public sealed class LevelUpSystem : Component
     protected override void OnCreate()
     {
         instance ??= this;
+        maskPosition = Transform.Position;
         redDot.SetActive(false);
 
         // A scene's own bar, when the bar of an earlier scene is carried along, would stand frozen where it was placed.

@@ -24,7 +24,13 @@ public sealed class Loader : Component
     {
         progressBarHolder.SetActive(true);
         progressBar.Value = progressValue;
+        progressBar.OnChange(OnProgressBarChange);
         progressBar.OnDone(OnProgressBarDone);
+    }
+
+    /// <summary>The bar shows its own percentage; the scene has nothing to add to it.</summary>
+    public void OnProgressBarChange(float val)
+    {
     }
 
     public void OnProgressBarDone() => asyncOperation?.AllowActivation = true;

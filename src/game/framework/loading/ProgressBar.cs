@@ -7,6 +7,7 @@ public sealed class ProgressBar : Component
 
     private UiImage? m_fillImage;
     private TextRenderer? m_fillText;
+    private float m_value;
     private bool m_isDone;
     private int? shownPercent;
 
@@ -14,7 +15,7 @@ public sealed class ProgressBar : Component
 
     private event ProgressDone? OnDoneEvent;
 
-    public float Value { get; set; }
+    public float Value { get => m_value; set => m_value = value; }
 
     public void OnChange(ValueChange method) => OnChangeEvent += method;
 

@@ -115,14 +115,26 @@ public sealed class ToolLock : Component
     {
         playObj = Owner.Require<PlayObj>();
         lockOffset = FollowingBadge?.Transform.LocalPosition ?? Vector3.Zero;
+        DropAdLockWithoutAds();
+    }
+
+    protected override void OnStart()
+    {
+        getCoinsPopup = Scene.Find<PopupGetCoins>();
+
+        // A lock added in its scene gets its badge only after its creation step.
+        DropAdLockWithoutAds();
+    }
+
+    /// <summary>A game without ads can show no video, so a lock that asks for one would never open.</summary>
+    private void DropAdLockWithoutAds()
+    {
         if (!adLock.Exists() || AdServices.state != AdServices.STATE_DISABLED) return;
 
         adLock.Destroy();
         playObj.lockedWithAd = false;
         Enabled = false;
     }
-
-    protected override void OnStart() => getCoinsPopup = Scene.Find<PopupGetCoins>();
 
     protected override void OnFrame()
     {

@@ -17,7 +17,9 @@ public sealed class MainMenuArrow : Component
 
     private Template25? template25;
     private Vector3 authoredPosition;
-    private float reach;
+    /// <summary>How far ahead of the camera the scroll aims, to the right and (negative) to the left.</summary>
+    private float scrollRight, scrollLeft;
+
     private bool leftButton, moving;
 
     /// <summary>After the object's play object, whose cached position it replaces.</summary>
@@ -27,6 +29,7 @@ public sealed class MainMenuArrow : Component
 
     protected override void OnStart()
     {
+        ResetSpeed();
         Owner.GetOrAdd<PolygonCollider>();
         template25 = Scene.Find<Template25>();
         if (template25 is not { scrollable: true })
@@ -46,17 +49,23 @@ public sealed class MainMenuArrow : Component
         }
     }
 
-    protected override void OnPointerDown(PointerEvent pointer) => (moving, reach) = (true, startSpeed);
+    protected override void OnPointerDown(PointerEvent pointer) => moving = true;
 
-    protected override void OnPointerUp(PointerEvent pointer) => moving = false;
+    protected override void OnPointerUp(PointerEvent pointer)
+    {
+        moving = false;
+        ResetSpeed();
+    }
 
     protected override void OnFrame()
     {
         if (!moving || !Input.IsHeld || template25 == null) return;
-        reach += moveSpeed * Clock.Delta;
+        float reach = leftButton ? scrollLeft -= moveSpeed * Clock.Delta : scrollRight += moveSpeed * Clock.Delta;
         template25.dragging = false;
-        template25.ScrollToPosition(template25.Transform.Position.X + (leftButton ? -reach : reach));
+        template25.ScrollToPosition(template25.Transform.Position.X + reach);
     }
+
+    private void ResetSpeed() => (scrollRight, scrollLeft) = (startSpeed, -startSpeed);
 
     private void MoveToScreenEdge(Camera camera)
     {

@@ -5,6 +5,8 @@ public sealed class ToggleObjectsOnClick : Component
 {
     [Stored] public List<PlayObj>? targets;
 
+    private PlayObj? m_playObj;
+
     public void AddTarget(PlayObj _target) => (targets ??= []).Add(_target);
 
     public void ToggleObjects()
@@ -19,7 +21,8 @@ public sealed class ToggleObjectsOnClick : Component
 
     protected override void OnStart()
     {
-        if (targets is { Count: > 0 } && Get<PlayObj>() is { } playObj) playObj.onClick += ToggleObjects;
+        m_playObj = Get<PlayObj>();
+        if (targets is { Count: > 0 } && m_playObj != null) m_playObj.onClick += ToggleObjects;
         else Enabled = false;
     }
 }

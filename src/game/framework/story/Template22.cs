@@ -15,21 +15,6 @@ public sealed class Template22 : Template
 
     private PlayObj? nextButton, skipButton;
     private float introSoundDuration;
-    private int stateBeforePause;
-
-    public override void OnPauseButtonClick()
-    {
-        stateBeforePause = state;
-        base.OnPauseButtonClick();
-    }
-
-    /// <summary>A story does nothing in the plain playing state, and would never end.</summary>
-    public override void OnContinueButtonClick()
-    {
-        base.OnContinueButtonClick();
-        state = stateBeforePause;
-    }
-
     protected override void OnStart()
     {
         base.OnStart();
@@ -42,7 +27,7 @@ public sealed class Template22 : Template
 
         nextButton = BindButton("btn_next", OnNextButtonCLick);
         nextButton?.Owner.SetActive(false);
-        Scene.Find("btn_skip")?.GetOrAdd<BoxCollider>();
+        if (Scene.Find("btn_skip") is { } skip && skip.Get<Collider>() == null) skip.Add<BoxCollider>();
         skipButton = BindButton("btn_skip", OnNextButtonCLick);
     }
 

@@ -210,7 +210,14 @@ public class BarsTests
 
         GameManager.LoadScene("Pond");
         game.RunUntilIn("Pond");
-        Assert.InRange(SavedData.GetDouble("honey_meter", 0), 0.99, 0.996);
+        double left = SavedData.GetDouble("honey_meter", 0);
+        Assert.InRange(left, 0.99, 0.996);
+
+        // Three minutes away cost a tenth of the meter, as three minutes of play would.
+        game.Setup.Calendar.Now += TimeSpan.FromMinutes(3);
+        GameManager.LoadScene("Den");
+        meter = game.RunUntilIn("Den").Find<StatusBar>();
+        Assert.Equal(left - 0.1, meter.m_value, 0.003);
     }
 
     [Fact]

@@ -77,6 +77,30 @@ public class SceneFlowTests
         Assert.Equal((minX, maxX, finalWidth, finalHeight), (GameManager.min_x_border, GameManager.max_x_border, GameManager.final_width, GameManager.final_height));
     }
 
+    [Theory]
+    [InlineData(0.4f, SceneFadeOverlay.Mode.IN, 0f)]
+    [InlineData(1f, SceneFadeOverlay.Mode.IN, 1f)]
+    [InlineData(0.6f, SceneFadeOverlay.Mode.OUT, 1f)]
+    [InlineData(0f, SceneFadeOverlay.Mode.OUT, 0f)]
+    public void A_fade_starts_from_its_far_end_unless_it_is_at_its_goal_and_then_ends_on_the_next_frame(float alpha, SceneFadeOverlay.Mode mode, float from)
+    {
+        using var game = TestGame.Empty();
+        var cover = new SceneObject("cover");
+        cover.Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>("flow/cover");
+        var overlay = cover.Add<SceneFadeOverlay>();
+        int finished = 0;
+        overlay.SetAlpha(alpha);
+
+        overlay.SetFade(mode, () => finished++);
+        Assert.Equal(from, overlay.Alpha);
+        float goal = mode == SceneFadeOverlay.Mode.IN ? 1 : 0;
+        bool isAtGoal = from == goal;
+        game.Step();
+        Assert.Equal((isAtGoal, isAtGoal ? 1 : 0), (overlay.isIdle, finished));
+        game.RunFor(overlay.fadeTime + 0.05f);
+        Assert.Equal((true, 1, goal), (overlay.isIdle, finished, overlay.Alpha));
+    }
+
     private static readonly IEqualityComparer<(float, float)> Tolerance =
         EqualityComparer<(float, float)>.Create((a, b) => MathF.Abs(a.Item1 - b.Item1) < 0.001f && MathF.Abs(a.Item2 - b.Item2) < 0.001f);
 

@@ -34,14 +34,12 @@ public class LockTests
     [Fact]
     public void Each_kind_of_badge_stands_on_its_tool_until_the_tool_is_opened()
     {
-        static void Workshop(SceneObject camera)
-        {
-            WithCoinBar(camera);
-            Assets.Require<ObjectTemplate>("bars/level-bar").Create();
-        }
-        using var game = TestGame.With(("Workshop", Workshop));
-        SavedData.Init();
-        game.Step();
+        // Ad badges are dropped in a game without ads.
+        using var game = Mediation.Start(Mediation.Served(new Mediation.Ad("tool_unlock", 7, Mediation.Video)), [new ScriptedNetwork(7)]);
+        Assets.Require<ObjectTemplate>("bars/coin-bar").Create();
+        Assets.Require<ObjectTemplate>("bars/level-bar").Create();
+        Assets.Require<ObjectTemplate>("flow/scene-flow").Create();
+        game.Step(2);
         var badges = new (Action<PlayObj> Lock, Func<ToolLock, SceneObject?> Badge)[]
         {
             (tool => tool.lockedWithCoins = 30, tools => tools.coinLock),
@@ -86,6 +84,26 @@ public class LockTests
         Assert.Equal(50, coins.currentCoins);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(30)]
+    public void Without_ads_a_tool_locked_when_its_scene_starts_asks_for_no_video(int price)
+    {
+        using var game = TestGame.With(("Workshop", WithCoinBar));
+        SavedData.Init();
+        game.Step();
+        Assert.Equal(AdServices.STATE_DISABLED, AdServices.state);
+        var tool = Square("brush", setUp: brush => (brush.lockedWithCoins, brush.lockedWithAd) = (price, true));
+        var toolLock = tool.Owner.Add<ToolLock>();
+        toolLock.InitItemLock(tool);
+        game.Step(2);
+
+        Assert.False(toolLock.adLock.Exists());
+        Assert.Equal((price > 0, price > 0), (toolLock.IsLocked(), toolLock.coinLock is { IsActive: true }));
+        Assert.Equal(price > 0, toolLock.TryRemoveLock());
+        Assert.NotEqual(ToolLock.GameState.SHOW_AD, toolLock.state);
+    }
+
     [Fact]
     public void A_second_tap_on_a_lock_that_was_just_paid_charges_nothing()
     {
@@ -101,6 +119,56 @@ public class LockTests
         padlock.TryUnlock();
         Assert.Equal(20, coins.currentCoins);
         Assert.False(padlock.isLocked);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ad_lock_counts_the_ads_watched_over_visits_but_never_the_one_that_opens_it(bool consumable)
+    {
+        using var game = TestGame.With(("Map", WithCoinBar));
+        SavedData.Init();
+        game.Step();
+        LockObject Visit() => new SceneObject("lock").Add<LockObject>(added =>
+            (added.m_lockType, added.price_ads, added.ad_lock_id, added.consumable) = (LockObject.LockType.AD, consumable ? 1 : 3, "pond_ads", consumable));
+
+        var first = Visit();
+        first.SetAdWatch(success: false);
+        Assert.True(first.isLocked);
+        if (!consumable)
+        {
+            first.SetAdWatch(success: true);
+            var second = Visit();
+            second.SetAdWatch(success: true);
+            Assert.Equal((true, 2), (second.isLocked, SavedData.GetInt("pond_ads", 0)));
+            first = second;
+        }
+        first.SetAdWatch(success: true);
+        Assert.False(first.isLocked);
+
+        var later = Visit();
+        Assert.True(later.isLocked);
+        later.SetAdWatch(success: true);
+        Assert.Equal((false, consumable ? 0 : 2), (later.isLocked, SavedData.GetInt("pond_ads", 0)));
+    }
+
+    [Theory]
+    [InlineData(LockObject.LockType.COINS, false, false)]
+    [InlineData(LockObject.LockType.COINS, true, true)]
+    [InlineData(LockObject.LockType.NONE, false, true)]
+    [InlineData(LockObject.LockType.LEVEL, false, true)]
+    public void A_map_lock_shows_the_badge_of_its_type_and_holds_while_it_is_closed(LockObject.LockType type, bool lockAfterPlaying, bool locked)
+    {
+        using var game = TestGame.With(("Map", WithCoinBar));
+        SavedData.Init();
+        game.Step();
+        var holder = new SceneObject("lock");
+        foreach (string badge in Enum.GetNames<LockObject.LockType>()) new SceneObject(badge, holder);
+        var padlock = holder.Add<LockObject>(added => (added.m_lockType, added.lock_after_playing, added.price_coins) = (type, lockAfterPlaying, 30));
+
+        padlock.TryUnlock();
+        Assert.Equal((locked, locked), (padlock.isLocked, holder.IsActiveItself));
+        Assert.Equal([type.ToString()], holder.Children.Where(child => child.IsActiveItself).Select(child => child.Name));
     }
 
     private static void WithCoinBar(SceneObject camera)

@@ -82,6 +82,38 @@ public class MapTests
         Assert.Equal(onScreen.X, Camera.Main.ToScreen(arrow.Transform.Position.XY()).X, 0.01f);
     }
 
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_level_badge_keeps_its_link_shut_until_the_level_is_reached(int level, bool locked)
+    {
+        static void WithHouse(SceneObject camera)
+        {
+            Assets.Require<ObjectTemplate>("flow/scene-flow").Create();
+            Assets.Require<ObjectTemplate>("bars/level-bar").Create();
+            Map(camera);
+            var house = new SceneObject("house");
+            house.Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>("props/basket");
+            house.Add<PlayObj>().sceneLink = "Garden";
+            Assets.Require<ObjectTemplate>("locks/map-level-lock").Create(house).Get<Template25LevelLock>()!.levelToLock = 3;
+        }
+        using var game = TestGame.With(("Start", WithHouse), ("Map", WithHouse), ("Garden", Map));
+        SavedData.Init();
+        SavedData.SetInt("level", level);
+        GameManager.LoadScene("Map");
+        game.RunUntilIn("Map");
+        Assert.Equal(locked, Scene.Find("house/level_lock") != null);
+        if (!locked) return;
+
+        Assert.Equal("3", game.Find("house/level_lock/level").Get<TextRenderer>()!.Text);
+        game.Tap("house/level_lock").RunFor(0.5f);
+        Assert.True(game.IsIn("Map"));
+        Assert.Same(AudioPlayer.defaultSounds!.builderWrong, Camera.Main.Get<AudioSource>()?.Clip);
+
+        LevelUpSystem.instance!.currentLevel = 3;
+        game.Step(2).Tap("house").RunUntilIn("Garden", seconds: 3);
+    }
+
     private static void Map(SceneObject camera)
     {
         camera.Add<Template25>().showPanelAds = false;

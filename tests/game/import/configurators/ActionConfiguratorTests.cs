@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
+using Builder;
 using BuilderImporter;
+using Pommelbee.ScriptedAnimations;
 
 namespace Pommelbee.Tests;
 
@@ -62,6 +64,35 @@ public sealed class ActionConfiguratorTests
         Assert.Equal("sounds/correct", apple["clickSound"]?["audioClip"]?.GetValue<string>());
         Assert.Equal("sounds/wrong", Component(Object(scene, "gameplay_obj stone"), "Template37RoadObject")!["clickSound"]?["audioClip"]?.GetValue<string>());
         Assert.Equal(2, Component(Object(scene, "camera"), "Template37")!["roadObjectsData"]!.AsArray().Count);
+    }
+
+    [Fact]
+    public void A_tap_object_keeps_the_click_animation_of_its_content_and_vanishes_when_it_has_none()
+    {
+        static string Tap(string title, string click) =>
+            $"""<object name="gameplay_obj" title="{title}"><img_id>20</img_id><subtype>3</subtype><settings>{click}</settings></object>""";
+        using var scene = ConfiguredScene.Build("21", ConfiguredScene.Setting("time_to_end", "9"),
+            Tap("leaf", """<setting keyword="click_ani"><item name="preset" value="swing_around_axis_click"/></setting>""")
+            + Tap("pear", """<setting keyword="click_ani"><item name="keyword" value="rotate"/></setting>""")
+            + Tap("apple", """<setting keyword="click_ani"><item name="keyword" value="0"/></setting>"""));
+
+        static AnimationSettings Click(string title) =>
+            Scene.Find("template_21_object_ " + title)!.Require<ScriptedAnimationController>().GetAnimationSlot(PlayObj.Event.CLICK)!.animation!.settings;
+        Assert.Equal(("swing_around_axis", "rotate", "hide"), (Click("leaf").keyword, Click("pear").keyword, Click("apple").keyword));
+        Assert.Equal((1.2f, 100f, true), (Click("apple").speed, Click("apple").amount, Click("apple").bounce));
+        Assert.False(Scene.Find<Template21>()!.autoEnd);
+    }
+
+    [Fact]
+    public void A_road_object_leads_to_the_scene_that_its_hit_link_marks_when_the_import_has_it()
+    {
+        static string Honey(string title, string link) =>
+            $"""<object name="gameplay_obj" title="{title}"><img_id>20</img_id><subtype>3</subtype><setting keyword="scene_link_on_hit"><item name="value" value="{link}"/></setting></object>""";
+        using var scene = ConfiguredScene.Build("50", "", Honey("known", "Table [scene_id:7]") + Honey("unknown", "[scene_id:99]") + Honey("plain", "7"));
+
+        var links = Scene.FindAll<Template50RoadObject>(includeInactive: true).ToDictionary(item => item.Owner.Name, item => item.sceneLinkOnHit);
+        Assert.Equal("Table (7)", links["gameplay_obj known"]);
+        Assert.Equal(("", ""), (links["gameplay_obj unknown"], links["gameplay_obj plain"]));
     }
 
     private static string Apple(string title, int subtype, string settings) =>

@@ -52,16 +52,38 @@ public class CoinTreeTests
         Assert.True(IsRipe(Coins(game).Coin));
     }
 
-    private static TestGame Open(float wait = WaitMinutes) =>
-        TestGame.With(RewardStage.Setup(), ("Orchard", camera => BuildTree(camera, wait))).RunFor(0.5f);
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_coin_without_a_click_animation_is_harvested_and_regrows_all_the_same(bool otherAnimations)
+    {
+        using var game = Open(clickAnimation: false, otherAnimations: otherAnimations);
+        var (coin, _) = Coins(game);
+        Assert.True(IsRipe(coin));
 
-    private static void BuildTree(SceneObject camera, float wait)
+        game.Tap(coin).RunFor(2).SettleCoins();
+        Assert.Equal(10, RewardStage.SavedCoins);
+        Assert.False(IsRipe(coin));
+        Assert.True(coin.Owner.Transform.LocalScale.X < 0.05f);
+
+        game.Setup.Calendar.Now += TimeSpan.FromMinutes(WaitMinutes);
+        game.RunFor(0.5f);
+        Assert.True(IsRipe(coin));
+        game.Tap(coin).RunFor(2).SettleCoins();
+        Assert.Equal(20, RewardStage.SavedCoins);
+    }
+
+    private static TestGame Open(float wait = WaitMinutes, bool clickAnimation = true, bool otherAnimations = false) =>
+        TestGame.With(RewardStage.Setup(), ("Orchard", camera => BuildTree(camera, wait, clickAnimation, otherAnimations))).RunFor(0.5f);
+
+    private static void BuildTree(SceneObject camera, float wait, bool clickAnimation, bool otherAnimations)
     {
         RewardStage.Build<Template49>(camera, "49");
         foreach (float x in new[] { -2f, 2f })
         {
             var coin = RewardStage.Picture("gameplay_obj", "ui/coin", new Vector2(x, 0));
-            coin.Owner.Add<ScriptedAnimationController>(added => added.SetAnimation(AnimatedObjects.Kind("jump")));
+            if (clickAnimation) coin.Owner.Add<ScriptedAnimationController>(added => added.SetAnimation(AnimatedObjects.Kind("jump")));
+            else if (otherAnimations) coin.Owner.Add<ScriptedAnimationController>(added => added.SetAnimation(AnimatedObjects.Kind("_pulsate", PlayObj.Event.IDLE)));
             var bar = new SceneObject("bar");
             bar.Transform.Position = new Vector3(x, 1, -0.01f);
             new SceneObject("fill", bar).Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>("ui/progress-bar-fill");

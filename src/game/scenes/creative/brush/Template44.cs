@@ -31,6 +31,7 @@ public sealed class Template44 : Template
         photoGallery.OrNull()?.Owner.SetActive(true);
         btnBack?.SetActive(true);
         btnTakePhoto?.SetActive(false);
+        SetArrowsResting(true);
         photoGallery.OrNull()?.TakePhoto();
     }
 
@@ -40,11 +41,18 @@ public sealed class Template44 : Template
         photoGallery.OrNull()?.Owner.SetActive(false);
         btnBack?.SetActive(false);
         btnTakePhoto?.SetActive(true);
+        SetArrowsResting(false);
     }
 
     public void ClearLayers()
     {
         foreach (var layer in layers) layer.OrNull()?.ResetLayer();
+    }
+
+    /// <summary>The arrows of a picker ignore presses while the gallery is open.</summary>
+    private static void SetArrowsResting(bool resting)
+    {
+        foreach (var arrow in Scene.FindAll<ScrollViewArrow>(includeInactive: true)) arrow.photoGalleryActive = resting;
     }
 
     protected override void OnStart()

@@ -49,8 +49,8 @@ public sealed class Template44Layer : Component
     public AudioSource? audioSource;
     public int skip;
 
-    /// <summary>The last pixel painted in this stroke.</summary>
-    private Vector2? previousDragPosition;
+    /// <summary>The last pixel painted in this stroke; none between strokes.</summary>
+    public Vector2? previous_drag_position;
     private int firstChangedRow = int.MaxValue, lastChangedRow = -1;
 
     public void SetColor(Color color)
@@ -66,8 +66,8 @@ public sealed class Template44Layer : Component
         Scene.Find<ColorIndicator>()?.SetIndicatorColor(Color.White, magicColor);
     }
 
-    /// <summary>A width in design pixels, which the picture's own scale makes larger or smaller.</summary>
-    public void SetBrushWidth(float width) => brushWidth = (int)(width / Transform.LocalScale.X);
+    /// <summary>A width in design pixels, which the picture's own scale makes larger or smaller; a mirrored picture paints as wide.</summary>
+    public void SetBrushWidth(float width) => brushWidth = (int)(width / MathF.Abs(Transform.LocalScale.X));
 
     /// <summary>Brings back the picture as it was, keeping the chosen colour and brush.</summary>
     public void ResetLayer()
@@ -81,7 +81,7 @@ public sealed class Template44Layer : Component
     {
         if (!colorSelected || drawableTexture == null) return;
         var pixel = WorldToPixelCoordinates(worldPoint);
-        if (previousDragPosition is not { } previous)
+        if (previous_drag_position is not { } previous)
         {
             MarkPixelsToColour(pixel, brushWidth, selectedColor, alphaBlend: !hardEdges);
         }
@@ -91,7 +91,7 @@ public sealed class Template44Layer : Component
             ColourBetween(previous, pixel, brushWidth, selectedColor);
         }
         ApplyMarkedPixelChanges();
-        previousDragPosition = pixel;
+        previous_drag_position = pixel;
     }
 
     public void DrawWithMouse()
@@ -99,7 +99,7 @@ public sealed class Template44Layer : Component
         if (!colorSelected) return;
         var point = Input.WorldPosition;
         if (Input.IsHeld && Physics.FrontMostAt(point, drawingLayer) != null) PaintWithPenBrush(point);
-        else previousDragPosition = null;
+        else previous_drag_position = null;
     }
 
     /// <summary>Marks about every third of the brush along a move; a move shorter than that is softened.</summary>
@@ -259,11 +259,15 @@ public sealed class Template44Layer : Component
             DrawWithMouse();
             if (Input.IsHeld) PlayMagicEffect();
         }
-        if (originalTextureLayer != null)
-        {
-            var place = Transform.Position;
-            originalTextureLayer.Transform.Position = new Vector3(place.X, place.Y, originalTextureLayer.Transform.Position.Z);
-        }
+        SetOriginalLayerPosition();
+    }
+
+    /// <summary>The picture's own pixels stay right behind it when it moves.</summary>
+    public void SetOriginalLayerPosition()
+    {
+        if (originalTextureLayer == null) return;
+        var place = Transform.Position;
+        originalTextureLayer.Transform.Position = new Vector3(place.X, place.Y, originalTextureLayer.Transform.Position.Z);
     }
 
     /// <summary>Half-transparent paint shows the picture itself behind it.</summary>

@@ -88,7 +88,8 @@ public sealed class Template44Tool : Component
 
     protected override void OnMouseDown()
     {
-        if (playObj.lockedWithAd || playObj.lockedWithCoins > 0 || !canFollowMouse) return;
+        // A crayon behind a level not yet reached is not picked up either: its release only shows the lock.
+        if (playObj.lockedWithAd || playObj.lockedWithCoins > 0 || toolLock.OrNull()?.IsLocked() == true || !canFollowMouse) return;
         if (movable)
         {
             followingMouse = true;

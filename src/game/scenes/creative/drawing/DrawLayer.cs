@@ -15,6 +15,9 @@ public sealed class DrawLayer : Component
     private const float RemovalRadiusDivisor = 1.1f;
     private const int ShowsWithinTheFadeAtPercent = 10;
 
+    /// <summary>Brush sizes are kept in hundredths of a unit.</summary>
+    private const float SizePerUnit = 100;
+
     [Stored] public bool showOnStart;
     [Stored] public bool isDone;
     [Stored] public bool shouldCheckIfDone;
@@ -40,11 +43,15 @@ public sealed class DrawLayer : Component
     /// <summary>Set by the drawing scene: the layer completes when it has been wiped.</summary>
     [Stored] public bool eraseLayerToComplete;
 
+    /// <summary>The active tool's radius, in hundredths of a unit.</summary>
     public float drawSize;
     public float completedProgress;
     public float[] blockProgress = [];
     public Tool? activeTool;
     public Tool[] allTools = [];
+
+    /// <summary>From the active tool's position to the centre of its working circle.</summary>
+    public Vector2 toolOffset;
     public Vector2 lastToolPos;
     public bool isErasing;
     public bool wasDrawing;
@@ -61,6 +68,9 @@ public sealed class DrawLayer : Component
 
     /// <summary>The picture as painted so far.</summary>
     public Texture? Painted => picture?.Mask.Shown;
+
+    /// <summary>Draws the layer in the picture's place.</summary>
+    public SpriteRenderer? meshRend => picture?.Renderer;
 
     public void ShoulItCheckIfDone(bool shouldItLoadOnCompletion) => shouldCheckIfDone = shouldItLoadOnCompletion;
 
@@ -90,10 +100,21 @@ public sealed class DrawLayer : Component
         allTools = [.. Scene.FindAll<Tool>()];
         if (useSound != null) UseSource = Owner.Add<AudioSource>(source => (source.Clip, source.Loops, source.Volume) = (useSound, true, useSoundVolume));
         picture = LayerPicture.Over(this, referenceSprite, showsWhereMarked: true, blocksResolution);
-        if (picture == null) return;
+        if (picture == null)
+        {
+            isDone = true;
+            return;
+        }
         referenceSprite!.SetActive(false);
-        blockProgress = new float[picture.Mask.BlocksPerSide * picture.Mask.BlocksPerSide];
+        SetupCompletionCheck();
         if (showOnStart) ShowOnStart();
+    }
+
+    /// <summary>Every block of the progress grid starts unmeasured.</summary>
+    public void SetupCompletionCheck()
+    {
+        int blocksPerSide = picture?.Mask.BlocksPerSide ?? 0;
+        (blockProgress, currentBlock, completedProgress, blocksMeasured) = (new float[blocksPerSide * blocksPerSide], 0, 0, 0);
     }
 
     protected override void OnFrame()
@@ -120,16 +141,16 @@ public sealed class DrawLayer : Component
     {
         if (allTools.Length == 0) return;
         activeTool = Array.Find(allTools, tool => tool.Exists() && tool.active);
-        if (activeTool != null) drawSize = activeTool.toolScale;
+        if (activeTool != null) (drawSize, toolOffset) = (activeTool.toolScale * SizePerUnit, activeTool.areaOffset);
     }
 
     /// <summary>Paints, or wipes, the band from the tool's last point to where it is now.</summary>
     public void Draw()
     {
-        var point = activeTool!.Point;
+        var point = activeTool!.Position + toolOffset;
         if (Vector2.Distance(lastToolPos, point) * 100 <= 1) return;
         if (!wasDrawing) lastToolPos = point;
-        float radius = isErasing ? drawSize / RemovalRadiusDivisor : drawSize;
+        float radius = (isErasing ? drawSize / RemovalRadiusDivisor : drawSize) / SizePerUnit;
         picture!.Stroke(lastToolPos, point, radius, mark: !isErasing);
         lastToolPos = point;
         wasDrawing = true;
@@ -177,7 +198,15 @@ public sealed class DrawLayer : Component
     /// <summary>Shows the whole picture fading in over the paint.</summary>
     public void PlayFadeInAnimation()
     {
-        if (!autoComplete || playObj == null) return;
+        if (!autoComplete) return;
+        if (!playObj.Exists())
+        {
+            // Nothing can fade in, so the picture is there at once, and the layer pays only this once.
+            referenceSprite!.SetActive(true);
+            picture!.Renderer.Enabled = false;
+            isDone = true;
+            return;
+        }
         playingFadeAnimation = true;
         layerSpriteRenderer = playObj.Get<SpriteRenderer>();
         layerSpriteRenderer?.Enabled = false;

@@ -33,12 +33,12 @@ internal sealed class LayerPicture
 
     public BoxCollider Collider { get; }
 
-    /// <summary>Null, with a log line, when the picture has nothing to show.</summary>
+    /// <summary>Null, with a log line, when the picture has nothing to show; such a layer counts as done, so that its scene can end.</summary>
     public static LayerPicture? Over(Component layer, SceneObject? picture, bool showsWhereMarked, int blocksPerSide)
     {
         if (picture?.Get<SpriteRenderer>() is not { Sprite: not null } renderer)
         {
-            Log.Warning($"{layer} has no picture to show, so it does nothing.");
+            Log.Warning($"{layer} has no picture to show, so it counts as done.");
             return null;
         }
         return new LayerPicture(layer.Owner, renderer, showsWhereMarked, blocksPerSide);

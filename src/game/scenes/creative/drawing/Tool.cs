@@ -33,8 +33,11 @@ public sealed class Tool : MovableTool
 
     private bool IsLocked => toolLock.Exists() && toolLock.IsLocked();
 
-    /// <summary>The centre of the working circle, where the tool is this frame even before its object has been moved.</summary>
-    public Vector2 Point => (playObj.Exists() ? playObj.position : Transform.Position).XY() + areaOffset;
+    /// <summary>Where the tool is this frame, even before its object has been moved.</summary>
+    public Vector2 Position => (playObj.Exists() ? playObj.position : Transform.Position).XY();
+
+    /// <summary>The centre of the working circle.</summary>
+    public Vector2 Point => Position + areaOffset;
 
     public void DisableTool()
     {

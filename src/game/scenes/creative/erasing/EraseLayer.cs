@@ -8,6 +8,9 @@ public sealed class EraseLayer : Component
 {
     private const int LayerOfPictures = 8;
 
+    /// <summary>The erasing size is kept in 64ths of a unit of the tool's radius.</summary>
+    private const float SizePerUnit = 64;
+
     [Stored] public AudioClip? useSound;
     [Stored] public float useSoundsVolume;
     [Stored] public bool isDone;
@@ -28,7 +31,11 @@ public sealed class EraseLayer : Component
     public int currentBlock;
     public float completedProgress;
     public float completionTexturePixels;
+    /// <summary>The tool's radius, in 64ths of a unit.</summary>
     public float eraseSize;
+
+    /// <summary>From the tool's position to the centre of its working circle.</summary>
+    public Vector2 toolOffset;
     public float[] blockProgress = [];
     public Vector2 lastToolPos;
     public bool wasDrawing;
@@ -36,10 +43,15 @@ public sealed class EraseLayer : Component
 
     private LayerPicture? picture;
 
+    private int BlocksPerSide => Math.Max(1, (int)MathF.Sqrt(maxBlockCount));
+
     public AudioSource? UseSource { get; private set; }
 
     /// <summary>The cover as scratched so far.</summary>
     public Texture? Scratched => picture?.Mask.Shown;
+
+    /// <summary>Draws the cover in the picture's place.</summary>
+    public SpriteRenderer? meshRend => picture?.Renderer;
 
     public void SetEraseSize(float size) => eraseSize = size;
 
@@ -49,18 +61,37 @@ public sealed class EraseLayer : Component
     {
         Owner.Layer = LayerOfPictures;
         if (useSound != null) UseSource = Owner.Add<AudioSource>(source => (source.Clip, source.Loops, source.Volume) = (useSound, true, useSoundsVolume));
-        tool = Scene.Find<Tool>();
-        if (tool != null) eraseSize = tool.toolScale;
-        int blocksPerSide = Math.Max(1, (int)MathF.Sqrt(maxBlockCount));
-        picture = LayerPicture.Over(this, referenceSprite, showsWhereMarked: false, blocksPerSide);
-        if (picture == null) return;
-        referenceSprite!.SetActive(false);
-        playObj = referenceSprite.Get<PlayObj>();
-        blockProgress = new float[blocksPerSide * blocksPerSide];
-        completionTexturePixels = blockProgress.Length * picture.Mask.BlockPixels;
+        SetupErase();
+        if (picture == null)
+        {
+            isDone = true;
+            return;
+        }
+        SetupCompletionCheck();
+        playObj = referenceSprite!.Get<PlayObj>();
     }
 
-    protected override void OnFrame()
+    protected override void OnFrame() => Interacting();
+
+    /// <summary>Takes the scene's tool and puts the cover where its picture stands.</summary>
+    public void SetupErase()
+    {
+        tool = Scene.Find<Tool>();
+        if (tool != null) (eraseSize, toolOffset) = (tool.toolScale * SizePerUnit, tool.areaOffset);
+        picture = LayerPicture.Over(this, referenceSprite, showsWhereMarked: false, BlocksPerSide);
+        if (picture != null) referenceSprite!.SetActive(false);
+    }
+
+    /// <summary>Every block of the progress grid starts unmeasured.</summary>
+    public void SetupCompletionCheck()
+    {
+        int blocks = BlocksPerSide * BlocksPerSide;
+        (blockProgress, currentBlock, completedProgress) = (new float[blocks], 0, 0);
+        completionTexturePixels = blocks * (picture?.Mask.BlockPixels ?? 0);
+    }
+
+    /// <summary>Scratches while the tool is dragged, and only then measures.</summary>
+    public void Interacting()
     {
         if (picture == null) return;
         if (tool.Exists() && tool.active)
@@ -78,10 +109,10 @@ public sealed class EraseLayer : Component
     /// <summary>Scratches the band from the tool's last point to where it is now.</summary>
     public void Draw()
     {
-        var point = tool!.Point;
+        var point = tool!.Position + toolOffset;
         if (Vector2.Distance(lastToolPos, point) * 100 <= 1) return;
         if (!wasDrawing) lastToolPos = point;
-        picture!.Stroke(lastToolPos, point, eraseSize, mark: true);
+        picture!.Stroke(lastToolPos, point, eraseSize / SizePerUnit, mark: true);
         lastToolPos = point;
         wasDrawing = true;
     }

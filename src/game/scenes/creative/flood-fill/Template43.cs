@@ -34,7 +34,9 @@ public sealed class Template43 : Template
         colorIndicator.OrNull()?.Owner.SetActive(true);
         btnBack?.SetActive(false);
         photoGallery.OrNull()?.Owner.SetActive(false);
-        btnTakePhoto?.SetActive(true);
+
+        // Without a gallery there is nowhere to show a photo.
+        btnTakePhoto?.SetActive(photoGallery != null);
     }
 
     public void DeletedLastPhoto() => CloseGallery();
@@ -54,6 +56,7 @@ public sealed class Template43 : Template
             photoGallery.Owner.SetActive(false);
         }
         colorIndicator = Scene.Find<ColorIndicator>();
+        if (photoGallery == null) btnTakePhoto?.SetActive(false);
     }
 
     /// <summary>The named button, which now does this alone.</summary>

@@ -13,6 +13,9 @@ public sealed class Template43Layer : Component
         STATE_FINISH_FILLING = 2,
     }
 
+    /// <summary>A pixel of the picture, as the fill queues them.</summary>
+    public readonly record struct Point(int x, int y);
+
     /// <summary>The reach of the fill's random spread for a picture of 50 pixels a unit.</summary>
     public const int maxColoringRange = 2;
 
@@ -31,6 +34,9 @@ public sealed class Template43Layer : Component
 
     /// <summary>The copy of the picture that is painted.</summary>
     public Texture? texture;
+
+    /// <summary>The pixels of <see cref="texture"/>, row by row from the bottom, where the fill reads and paints.</summary>
+    public Pixel[] data => texture?.Pixels ?? [];
 
     /// <summary>How far the fill jumps at random, so that it leaves no specks in shading.</summary>
     public int coloringRange = 3;
@@ -72,30 +78,29 @@ public sealed class Template43Layer : Component
     private IEnumerator<Wait> FillArea(int x, int y)
     {
         int fill = ++fillsStarted;
-        Pixel target = Template43.fillColor;
+        Pixel targetColor = Template43.fillColor;
         int width = texture!.Width, height = texture.Height;
-        var pixels = texture.Pixels;
-        var queue = new Queue<int>();
-        queue.Enqueue(y * width + x);
+        var pixels = data;
+        var q = new Queue<Point>();
+        q.Enqueue(new Point(x, y));
         int iterations = 0;
-        while (queue.Count > 0)
+        while (q.Count > 0)
         {
-            int point = queue.Dequeue();
-            if (queue.Count > width * height) break;
-            if (!CanPaint(point)) continue;
+            var p = q.Dequeue();
+            if (q.Count > width * height) break;
+            if (!CanPaint(p.x + p.y * width)) continue;
 
-            pixels[point] = target;
-            painter[point] = fill;
-            int px = point % width, py = point / width;
-            (firstChangedRow, lastChangedRow) = (Math.Min(firstChangedRow, py), Math.Max(lastChangedRow, py));
-            Offer(px + 1, py);
-            Offer(px - 1, py);
-            Offer(px, py + 1);
-            Offer(px, py - 1);
+            pixels[p.x + p.y * width] = targetColor;
+            painter[p.x + p.y * width] = fill;
+            (firstChangedRow, lastChangedRow) = (Math.Min(firstChangedRow, p.y), Math.Max(lastChangedRow, p.y));
+            Offer(p.x + 1, p.y);
+            Offer(p.x - 1, p.y);
+            Offer(p.x, p.y + 1);
+            Offer(p.x, p.y - 1);
             int r1 = Spread(), r2 = Spread();
-            Offer(px + r1, py + r2);
-            Offer(px + Spread(), py);
-            Offer(px, py + Spread());
+            Offer(p.x + r1, p.y + r2);
+            Offer(p.x + Spread(), p.y);
+            Offer(p.x, p.y + Spread());
 
             if (++iterations % PixelsPerFrame == 0)
             {
@@ -105,11 +110,14 @@ public sealed class Template43Layer : Component
         }
         state = FillState.STATE_FINISH_FILLING;
 
-        bool CanPaint(int point) => painter[point] < fill && pixels[point] != target && !IsDark(pixels[point]);
+        // A pixel that a later fill painted is that fill's.
+        bool CanPaint(int i) => painter[i] < fill && pixels[i] != targetColor && !IsDark(pixels[i]);
+
+        bool CheckIfNeedToFillPixel(int cx, int cy) => cx >= 0 && cx < width && cy >= 0 && cy < height && CanPaint(cx + cy * width);
 
         void Offer(int cx, int cy)
         {
-            if (cx >= 0 && cx < width && cy >= 0 && cy < height && CanPaint(cy * width + cx)) queue.Enqueue(cy * width + cx);
+            if (CheckIfNeedToFillPixel(cx, cy)) q.Enqueue(new Point(cx, cy));
         }
     }
 

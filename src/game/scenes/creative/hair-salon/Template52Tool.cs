@@ -31,7 +31,8 @@ public class Template52Tool : MovableTool
     /// <summary>Held, or let go in this frame, whose release still carries the last stretch of a stroke.</summary>
     public bool IsCutting => active || releasedInFrame == Clock.Frame;
 
-    private bool IsLocked => draggableLock.OrNull() is { } padlock && padlock.LockActive();
+    /// <summary>A level already reached holds nothing back, also once the price of a tool behind both has been paid.</summary>
+    private bool IsLocked => draggableLock.OrNull() is { } padlock && padlock.IsLocked();
 
     public void PlayActionSound(Template52Layer layer)
     {

@@ -11,6 +11,12 @@ public sealed class Template34Layer : Component
     public Template34Tool[] allTools = [];
     public Template34Tool? activeTool;
     public BoxCollider? boxCollider;
+
+    /// <summary>From the active tool's position to the centre of its working area.</summary>
+    public Vector2 toolOffset;
+
+    /// <summary>The active tool's point in the last frame.</summary>
+    public Vector2 lastToolPos;
     public bool isLayerCompleted;
 
     [Stored] public AudioClip? correctSound;
@@ -19,6 +25,9 @@ public sealed class Template34Layer : Component
     [Stored] public float eraseSoundVolume;
     [Stored] public int coinsValue;
     [Stored] public int expValue;
+
+    /// <summary>The active tool's working radius, in hundredths of a unit.</summary>
+    public float drawSize;
 
     public AudioSource? audioSource;
     public PlayObj? playObj;
@@ -49,7 +58,11 @@ public sealed class Template34Layer : Component
         return !invertedAnim;
     }
 
-    public void FindActiveTool() => activeTool = Array.Find(allTools, tool => tool.Exists() && tool.active);
+    public void FindActiveTool()
+    {
+        activeTool = Array.Find(allTools, tool => tool.Exists() && tool.active);
+        if (activeTool != null) (drawSize, toolOffset) = (activeTool.toolScale * 100, activeTool.areaOffset);
+    }
 
     public void GiveCoins()
     {
@@ -84,6 +97,7 @@ public sealed class Template34Layer : Component
             {
                 if (boxCollider is { Enabled: true } && activeTool.boxCollider is { } tool && boxCollider.IsTouching(tool)) Rub();
                 else Pause();
+                lastToolPos = activeTool.Transform.Position.XY() + toolOffset;
                 return;
             }
         }

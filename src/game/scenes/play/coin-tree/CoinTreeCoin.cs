@@ -27,6 +27,9 @@ public sealed class CoinTreeCoin : Component
     public Vector3 startingPosition;
     public PlayObj playObj = null!;
 
+    /// <summary>Harvested this frame by a coin that has no click animation to wait for.</summary>
+    private bool harvestedWithoutAnimation;
+
     private ScriptedAnimation? ClickAnimation => playObj.m_animationController?.GetAnimationSlot(PlayObj.Event.CLICK)?.animation;
 
     /// <summary>Coins that show the same picture share one harvest time.</summary>
@@ -73,9 +76,12 @@ public sealed class CoinTreeCoin : Component
             }
         }
 
-        // Once stopped, the click animation is ready for the next harvest, so only a run that has just ended counts.
-        bool harvestPlayed = playObj.AnimationSlotCompletedPercentage(PlayObj.Event.CLICK) >= Complete
-            && ClickAnimation?.state != ScriptedAnimation.PlaybackState.STOPPED;
+        // Once stopped, the click animation is ready for the next harvest, so only a run that has just ended counts. A coin
+        // without one is done with its harvest at once, rather than never (no slot) or before every tap (no animations).
+        bool harvestPlayed = ClickAnimation is { } click
+            ? playObj.AnimationSlotCompletedPercentage(PlayObj.Event.CLICK) >= Complete && click.state != ScriptedAnimation.PlaybackState.STOPPED
+            : harvestedWithoutAnimation;
+        harvestedWithoutAnimation = false;
         if (completed && harvestPlayed)
         {
             completed = false;
@@ -98,6 +104,7 @@ public sealed class CoinTreeCoin : Component
         SavedData.SetString(SavedKey, timeToWaitFrom.ToBinary().ToString(CultureInfo.InvariantCulture));
         CoinSystem.instance?.AddCoins(coinsToAdd, Transform.Position);
         Audio.PlayOnce(clickSound, clickSoundVolume);
+        harvestedWithoutAnimation = ClickAnimation == null;
     }
 
     /// <summary>Never harvested, or a time that can't be read, counts as long ago: the coin is ripe.</summary>

@@ -1,4 +1,5 @@
 using Builder;
+using Pommelbee.ScriptedAnimations;
 
 /// <summary>
 /// The lane shooter's player. While the finger is held it follows it and shoots; it catches correct road objects, loses a
@@ -48,6 +49,7 @@ public sealed class Template50Player : Component
     public GameState state;
     public PlayObj playObj = null!;
     public Vector2 minPosition, maxPosition;
+    public ScriptedAnimationController? animationsController;
     public ParticleShakeScreen? shakeParticle;
     public bool touchingHomeBtn;
     public float fireTimer;
@@ -118,6 +120,7 @@ public sealed class Template50Player : Component
         playObj = Owner.Require<PlayObj>();
         CalculateBoundaries();
         state = GameState.START_ANIMATION;
+        animationsController = playObj.scriptedAnimator;
         shakeParticle = Owner.Add<ParticleShakeScreen>(shake => (shake.amount, shake.speed) = (10, 2));
         lives = LifeIcons.InScene();
     }
@@ -151,7 +154,7 @@ public sealed class Template50Player : Component
 
         if (Input.IsHeld && touchAndHoldControl && mainPlayer)
         {
-            var offset = playObj.scriptedAnimator?.frameData.position.XY() ?? Vector2.Zero;
+            var offset = animationsController.OrNull()?.frameData.position.XY() ?? Vector2.Zero;
             var target = Maths.MoveTowards(playObj.position.XY(), Input.WorldPosition, Clock.Delta * movementSpeed * UnitsPerMovementStep);
             target = Vector2.Clamp(target, minPosition - offset, maxPosition - offset);
             playObj.position = target.WithZ(playObj.position.Z);

@@ -9,7 +9,7 @@ public sealed class Template51 : Template
     private const int MostRewardsBesideTheAd = 5;
     private const int PerRow = 3;
     private const string AdRewardName = "coins_rewards";
-    private const string StarSlot = "numberStar_mainYellowStar";
+    private const string StarSlotName = "numberStar_mainYellowStar";
     private const float OneRowScale = 0.8f, TwoRowScale = 0.56f;
     private const float OneRowY = -1.12f, FirstRowY = -0.15f, RewardZ = -1;
     private const float SecondsBetweenRewards = 0.8f;
@@ -32,6 +32,9 @@ public sealed class Template51 : Template
 
     public TextRenderer? levelNumberText;
     public Skeleton? starBar;
+
+    /// <summary>The slot of the bar's skeleton that shows the star the level number sits on.</summary>
+    public string? starSlot;
 
     /// <summary>The rewards to show, in showing order.</summary>
     public List<RewardItem> rewards = [];
@@ -77,6 +80,7 @@ public sealed class Template51 : Template
         levelNumberText = Scene.Find("level_number")?.Get<TextRenderer>();
         starBar = bar.Get<Skeleton>();
         if (starBar == null) return;
+        starSlot = StarSlotName;
         if (starBar.Current() == null && starBar.StartAnimation != null) starBar.Play(starBar.StartAnimation, starBar.Loops);
         starBar.Queue("idle", loop: true);
         starBar.Ended += _ => StartSpawning();
@@ -104,7 +108,7 @@ public sealed class Template51 : Template
     protected override void OnFrame()
     {
         base.OnFrame();
-        if (levelNumberText is not { Enabled: false } number || starBar == null || !starBar.ShowsSlot(StarSlot)) return;
+        if (levelNumberText is not { Enabled: false } number || starBar == null || starSlot == null || !starBar.ShowsSlot(starSlot)) return;
         number.Text = LevelUpSystem.instance?.CurrentLevel.ToString() ?? number.Text;
         number.Enabled = true;
         PlaySound(levelUpSound);
@@ -187,7 +191,7 @@ public sealed class Template51 : Template
     }
 
     /// <summary>Grows a little, shrinks by twice as much and grows back to its size.</summary>
-    private static IEnumerator<Wait> BounceIn(Transform target, float amount)
+    private static IEnumerator<Wait> BounceIn(Transform transf, float amount)
     {
         foreach (float phase in (float[])[1, -2, -0.5f])
         {
@@ -195,7 +199,7 @@ public sealed class Template51 : Template
             for (int step = 0; step < 7; step++)
             {
                 float t = step * 0.1f;
-                target.LocalScale += new Vector3(amount * t * t * (3 - 2 * t));
+                transf.LocalScale += new Vector3(amount * t * t * (3 - 2 * t));
                 yield return Wait.Seconds(SecondsPerBounceStep);
             }
         }

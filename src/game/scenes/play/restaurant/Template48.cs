@@ -67,6 +67,13 @@ public sealed class Template48 : Template
 
     public void AddFoodToList(PlayObj playObj, bool draggedDirectly)
     {
+        // A piece that lands after the plate was judged has no order to go to.
+        if (orderFoods == null)
+        {
+            playObj.Owner.Destroy();
+            return;
+        }
+
         var piece = playObj.Get<Template48FoodCont>();
         var type = piece?.foodType ?? Template48Food.FoodType.MID_FOOD;
         bool decorate = piece?.decorateItem ?? false;
@@ -109,6 +116,18 @@ public sealed class Template48 : Template
     {
         spawnedFoods.Remove(playObj);
         BottomFirstRule();
+    }
+
+    /// <summary>Clears the plate and builds the open order on it from the bottom, as if the child had tapped each food in turn.</summary>
+    public void AutocompleteOrder()
+    {
+        if (orderFoods == null || state != STAT_ENABLED) return;
+        foreach (var piece in spawnedFoods) piece.Owner.Destroy();
+        spawnedFoods = [];
+        foreach (var copy in orderFoods.ToList())
+        {
+            Array.Find(menuFoods, food => food.imgID == copy.imgID)?.PutPieceOnPlate();
+        }
     }
 
     /// <summary>Whether a dropped piece landed on the clear button or the bin; it is then thrown away with a sound.</summary>
@@ -425,10 +444,17 @@ public sealed class Template48 : Template
             client.PlaySound(client.wrongSound);
         }
 
-        cont.OrNull()?.Destroy();
-        orderFoods = null;
+        DestroyOrder(true);
         StartRoutine(ClientExitFromScene(), "ClientExitFromScene");
         DisableFoods(false);
+    }
+
+    /// <summary>Takes the order off the card. The copies simply go; there is nothing to animate.</summary>
+    private void DestroyOrder(bool animate)
+    {
+        _ = animate;
+        cont.OrNull()?.Destroy();
+        orderFoods = null;
     }
 
     private void GiveCoins()

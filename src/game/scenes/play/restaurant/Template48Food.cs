@@ -54,6 +54,10 @@ public sealed class Template48Food : Component
     public PolygonCollider? spawnedFoodCollider;
     public bool touchesEnabled;
 
+    /// <summary>Whether the scene lets this food be touched; a food whose piece is flying waits for it to land.</summary>
+    private bool allowedByScene;
+    private bool flying;
+
     private static Template48? Restaurant => Camera.Main.Get<Template48>();
 
     /// <summary>A new piece of this food, on the plate marker.</summary>
@@ -100,7 +104,21 @@ public sealed class Template48Food : Component
     public void AddFoodCont(PlayObj piece) => piece.Owner.Add<Template48FoodCont>(cont =>
         (cont.foodType, cont.decorateItem, cont.area, cont.areaMaxY, cont.areaMinY) = (foodType, decorateItem, foodArea, areaMaxY, areaMinY));
 
-    public void DisableCollider(bool enable) => touchesEnabled = enable;
+    /// <summary>A new piece straight onto the plate, where the scene stacks it and it then rests.</summary>
+    public void PutPieceOnPlate()
+    {
+        var piece = SpawnFood();
+        AddFoodCont(piece);
+        piece.Owner.Add<PolygonCollider>();
+        spawnedFoodEvent.Invoke(piece, false);
+        if (piece.Exists()) piece.Get<Template48FoodCont>()!.startPosition = piece.Transform.Position;
+    }
+
+    public void DisableCollider(bool enable)
+    {
+        allowedByScene = enable;
+        if (!flying) touchesEnabled = enable;
+    }
 
     protected override void OnCreate()
     {
@@ -135,7 +153,14 @@ public sealed class Template48Food : Component
     protected override void OnPointerUp(PointerEvent pointer)
     {
         var restaurant = Restaurant;
-        if (touchesEnabled && spawnedFood != null && spawnedFoodCollider != null)
+        if (!touchesEnabled && !flying && spawnedFood != null)
+        {
+            // The plate was judged while the piece was held: it has no order to go to.
+            spawnedFood.Owner.Destroy();
+            spawnedFood = null;
+            StartRoutine(BlinkFood(), "BlinkFood");
+        }
+        else if (touchesEnabled && spawnedFood != null && spawnedFoodCollider != null)
         {
             if (restaurant?.ThrownAwayFood(spawnedFoodCollider) == true)
             {
@@ -155,11 +180,7 @@ public sealed class Template48Food : Component
         }
         else if (touchesEnabled && spawnedFood == null)
         {
-            var piece = SpawnFood();
-            AddFoodCont(piece);
-            piece.Owner.Add<PolygonCollider>();
-            spawnedFoodEvent.Invoke(piece, false);
-            piece.Get<Template48FoodCont>()!.startPosition = piece.Transform.Position;
+            PutPieceOnPlate();
         }
         else if (!touchesEnabled && spawnedFood == null)
         {
@@ -169,7 +190,7 @@ public sealed class Template48Food : Component
 
     private IEnumerator<Wait> MoveToTarget(PlayObj piece)
     {
-        touchesEnabled = false;
+        (touchesEnabled, flying) = (false, true);
         var plate = foodTarget.OrNull()?.Transform ?? Transform;
         var landing = Restaurant?.SpawnPosition(plate, piece.Owner) ?? plate.Position;
         while (piece.Exists() && Vector2.Distance(piece.position.XY(), landing.XY()) > LandedWithinUnits)
@@ -183,7 +204,7 @@ public sealed class Template48Food : Component
             spawnedFoodEvent.Invoke(piece, false);
         }
         spawnedFood = null;
-        touchesEnabled = true;
+        (touchesEnabled, flying) = (allowedByScene, false);
     }
 
     /// <summary>Flushes red three times: this food can't go on the plate now.</summary>

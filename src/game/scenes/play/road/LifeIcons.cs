@@ -1,7 +1,7 @@
 using Builder;
 
 /// <summary>
-/// The lives of a road scene, shown by the objects tagged "Live". They go from the front (the largest z) to the back and come
+/// The lives of a road scene, shown by the objects tagged "Live". They go from the front (the smallest z) to the back and come
 /// back in the opposite order. A correct object with the icon's picture gives a life back.
 /// </summary>
 public sealed class LifeIcons

@@ -6,7 +6,8 @@ using Builder;
 /// </summary>
 public sealed class Template38Layer : Component
 {
-    private const string ShowingUpRoutine = "ShowingUpRoutine";
+    private const string CustomShowingUpRoutine = "CustomShowingUpRoutine";
+    private const string AnimatedShowingUpRoutine = "AnimatedShowingUpRoutine";
 
     [Stored] public Template38? template38;
     [Stored] public PlayObj? playObj;
@@ -44,9 +45,17 @@ public sealed class Template38Layer : Component
     public float mole_time_mark;
     public bool visible;
 
+    /// <summary>How it comes up: by itself, or through its start and end animations.</summary>
+    public Action? ShowUpMethod;
+
     public bool IsVisible() => visible;
 
-    public void ShowUp() => StartRoutine(ShowingUp(), ShowingUpRoutine);
+    /// <summary>The scene may call a mole up before the mole's own start step has chosen how.</summary>
+    public void ShowUp() => (ShowUpMethod ??= ChosenShowUp)();
+
+    public void CustomShowUp() => StartRoutine(ShowingUp(), CustomShowingUpRoutine);
+
+    public void AnimatedShowUp() => StartRoutine(ShowingUp(), AnimatedShowingUpRoutine);
 
     public void SetVisible(bool on)
     {
@@ -83,6 +92,7 @@ public sealed class Template38Layer : Component
         initialPosition = finalPosition - Vector3.Transform(Vector3.UnitY, Transform.Rotation) * movementDistance;
         playObj?.position = initialPosition;
         currentSpeed = movementSpeed;
+        ShowUpMethod ??= ChosenShowUp;
         SetVisible(false);
     }
 
@@ -97,11 +107,15 @@ public sealed class Template38Layer : Component
 
         // The tap ends the move that was running, so that two don't pull the mole both ways.
         currentSpeed = tapped_speed;
-        StopRoutines(ShowingUpRoutine);
+        StopRoutines(ShowingUpName);
         mole_time_mark = 0;
-        StartRoutine(LerpPosition(playObj?.position ?? Transform.Position, initialPosition, Hide), ShowingUpRoutine);
+        StartRoutine(LerpPosition(playObj?.position ?? Transform.Position, initialPosition, Hide), ShowingUpName);
         template38?.LayerClicked(this);
     }
+
+    private Action ChosenShowUp => customShowingUpMethod ? CustomShowUp : AnimatedShowUp;
+
+    private string ShowingUpName => customShowingUpMethod ? CustomShowingUpRoutine : AnimatedShowingUpRoutine;
 
     private IEnumerator<Wait> ShowingUp()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
 namespace Pommelbee;
@@ -10,13 +11,21 @@ public sealed class AppConfigData
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { IgnoreNulls } },
+
+        // Made at build time: reflecting over the records the first time cost a noticeable part of the launch.
+        TypeInfoResolver = AppConfigJson.Default.WithAddedModifier(IgnoreNulls),
     };
 
     public AppConfigInfo info = new();
     public List<AppConfigLocation> ads = [];
     public AppConfigSettings settings = new();
     public List<AppConfigAdNetwork> ad_networks = [];
+
+    /// <summary>
+    /// Has another thread read an empty document, so that the reader is compiled and knows the records before the first
+    /// real document comes: that took a noticeable part of the launch.
+    /// </summary>
+    public static void WarmUp() => Task.Run(() => Parse("{}"));
 
     /// <summary>Null for anything that is not such a document.</summary>
     public static AppConfigData? Parse(string? text)
@@ -47,3 +56,7 @@ public sealed class AppConfigData
         }
     }
 }
+
+[JsonSourceGenerationOptions(IncludeFields = true)]
+[JsonSerializable(typeof(AppConfigData))]
+internal sealed partial class AppConfigJson : JsonSerializerContext;

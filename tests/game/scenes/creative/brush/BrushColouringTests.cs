@@ -105,6 +105,37 @@ public class BrushColouringTests
         Assert.False(crayon.Get<ToolLock>()!.IsLocked());
     }
 
+    [Fact]
+    public void A_crayon_behind_a_level_not_reached_stays_home_and_paints_nothing()
+    {
+        using var game = Scene(out var layer);
+        PlayScenes.AddBars();
+        var crayon = Crayon("65280", CrayonHome, playObj =>
+        {
+            playObj.lockedWithLevel = 5;
+            playObj.Owner.Add<ToolLock>();
+        });
+        game.Step().Press(CrayonHome).SlideTo(new(-0.5f, 0.5f), 6).SlideTo(new(0.5f, 0.5f), 3).Release().Step();
+        game.Drag(new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f)).RunFor(1);
+
+        Assert.Equal((false, null), (crayon.followingMouse, layer.activeTool));
+        Assert.Equal(CrayonHome, crayon.playObj.position.XY());
+        Assert.Equal(Pixel.White, ColoursAt(new Vector2(0, 0.5f))[0]);
+    }
+
+    [Fact]
+    public void A_mirrored_picture_paints_as_wide_as_one_the_right_way_round()
+    {
+        using var game = Scene(out var layer, layer => layer.Transform.LocalScale = new Vector3(-1, 1, 1));
+        game.Step();
+        layer.SetColor(new Color(0, 0, 1));
+        layer.SetBrushWidth(30);
+        game.Drag(new Vector2(-0.5f, 0.5f), new Vector2(0.5f, 0.5f), frames: 2).Step();
+
+        Assert.Equal(30, layer.brushWidth);
+        Assert.Equal(new Pixel(0, 0, 255), ColoursAt(new Vector2(0, 0.5f))[0]);
+    }
+
     private static TestGame Scene(out Template44Layer layer, Action<Template44Layer>? setUp = null)
     {
         var game = Stage();

@@ -78,6 +78,21 @@ public class PaintLayerTests
     }
 
     [Fact]
+    public void A_picture_without_a_play_object_shows_at_once_when_painted_and_pays_once()
+    {
+        using var game = Stage();
+        var coins = Coins(0);
+        var picture = Make("picture", Vector2.Zero, owner => owner.Add<SpriteRenderer>().Sprite = PlayObjects.Plain(Red, 2, 2, 100), owner => owner);
+        var layer = Make("layer", Vector2.Zero, owner => owner.Add<DrawLayer>(layer =>
+            (layer.referenceSprite, layer.shouldCheckIfDone, layer.showOnStart, layer.coinValue) = (picture, true, true, 5)), owner => owner.Require<DrawLayer>());
+        Camera.Main.Owner.Add<Template40>();
+        game.RunUntil(() => layer.isDone, seconds: 2).RunFor(1);
+
+        Assert.True(picture.IsActive);
+        Assert.Equal(5, coins.currentCoins);
+    }
+
+    [Fact]
     public void A_tool_of_another_pairing_wipes_paint_a_little_narrower_and_erase_mode_ends_once_wiped()
     {
         using var game = Stage();

@@ -18,8 +18,9 @@ public class EraseLayerTests
         game.Step().Press(SpongeHome).SlideTo(new(-1.8f, 0), 4).SlideTo(new(1.8f, 0), 3).Step();
         Assert.Equal([Blue, Red, Blue], ColoursAt(new(-1.2f, 0), new(-1.2f, 0.4f), new(1.2f, 0)));
 
-        left.SetEraseSize(1.2f);
-        right.SetEraseSize(1.2f);
+        // A radius of 1.2 units, in the 64ths in which covers keep it.
+        left.SetEraseSize(1.2f * 64);
+        right.SetEraseSize(1.2f * 64);
         foreach (float y in new[] { 0.6f, -0.6f }) game.SlideTo(new(-1.8f, y), 4).SlideTo(new(1.8f, y), 8);
         game.Step(12).Release().Step();
         Assert.True(left.isDone && right.isDone);
@@ -40,6 +41,21 @@ public class EraseLayerTests
         Assert.False(cover.isDone);
         game.SlideTo(Vector2.Zero).Step(12);
         Assert.True(cover.isDone);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_layer_without_a_picture_does_not_keep_its_scene_from_ending(bool paint)
+    {
+        using var game = Stage();
+        var nothing = Make("nothing", Vector2.Zero, _ => { }, owner => owner);
+        Brush(SpongeHome, radius: 0.25f);
+        Template scene = paint ? Camera.Main.Owner.Add<Template40>() : Camera.Main.Owner.Add<Template23>();
+        if (paint) PaintLayer(nothing.Add<PlayObj>());
+        else Make("cover", Vector2.Zero, owner => owner.Add<EraseLayer>().referenceSprite = nothing, owner => owner);
+
+        game.RunUntil(() => scene.state == Template.STAT_TIMEOUT, seconds: 0.5f);
     }
 
     private static EraseLayer Cover(Vector2 at) => Make("cover", Vector2.Zero, owner => owner.Add<EraseLayer>().referenceSprite = Picture(Red, at, 2, 2, name: "dust").Owner, owner => owner.Require<EraseLayer>());

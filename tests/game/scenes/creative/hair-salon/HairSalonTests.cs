@@ -90,6 +90,28 @@ public class HairSalonTests
         game.Release();
     }
 
+    [Fact]
+    public void A_tool_behind_a_price_and_a_level_drags_once_bought_with_the_level_reached()
+    {
+        using var game = TestGame.With(("Salon", LockedByPriceAndLevel));
+        game.Step().Find<CoinSystem>().Coins = 50;
+        game.Find<LevelUpSystem>().currentLevel = 2;
+        var scissors = game.RunFor(0.5f).Find<Template52Scissors>();
+        game.Tap(scissors.Owner).RunFor(0.5f);
+        Assert.Equal(30, game.Find<CoinSystem>().Coins);
+
+        game.Press(scissors.Owner).SlideTo(Vector2.Zero);
+        Assert.True(scissors.active);
+        game.Release();
+    }
+
+    private static void LockedByPriceAndLevel(SceneObject camera)
+    {
+        Build(camera, lockScissors: 1);
+        camera.Require<Template52>().tools[^1].Owner.Require<PlayObj>().lockedWithLevel = 2;
+        Assets.Require<ObjectTemplate>("bars/level-bar").Create();
+    }
+
     private static Template52Layer Strand(int index) => Scene.FindAll<Template52Layer>()[index];
 
     private static List<Template52Layer> Strands(TestGame game) => game.Find<Template52>().hair.FindAll(strand => strand.Exists());

@@ -122,6 +122,48 @@ public class RestaurantTests
         Assert.Equal(10, Coins);
     }
 
+    [Fact]
+    public void A_piece_still_flying_or_held_when_the_plate_is_judged_is_thrown_away_and_its_food_answers_again()
+    {
+        using var game = Kitchen(scene =>
+        {
+            (scene.clientsAmount, scene.minIngredientsAmount, scene.maxIngredientsAmount) = (4, 1, 1);
+            scene.orderCard.Owner.Add<ScriptedAnimationController>().SetAnimation(AnimationKinds.Create(Fade(PlayObj.Event.END))!);
+        }, ("apple", Food.MID_FOOD), ("pear", Food.MID_FOOD));
+        var away = new Vector2(-2, 1.5f);
+
+        // Apple flies to the plate while pear is held; apple lands, the plate is judged, and pear is let go as the guest leaves.
+        game.RunUntil(() => Restaurant.orderFoods != null, seconds: 3).Drag(game.Find("apple"), away, frames: 2);
+        game.Press(game.Find("pear")).SlideTo(away + new Vector2(1, 0), 2).RunUntil(() => Restaurant.orderFoods == null, seconds: 1).Release().Step();
+        Assert.Empty(Scene.FindAll<Template48FoodCont>());
+
+        // Pear is tapped while apple flies: the plate is judged at once and apple lands as the guest leaves.
+        game.RunUntil(() => Restaurant.orderFoods != null, seconds: 3).Drag(game.Find("apple"), away, frames: 2).Tap("pear");
+        game.RunUntil(() => Restaurant.orderFoods != null, seconds: 3);
+        Assert.Equal(2, Restaurant.clientServed);
+        Assert.Empty(Restaurant.spawnedFoods);
+        Assert.Empty(Scene.FindAll<Template48FoodCont>());
+
+        // Both foods still put a piece on the plate, which is judged at once.
+        game.Tap("pear").Step();
+        Assert.Null(Restaurant.orderFoods);
+        game.RunUntil(() => Restaurant.orderFoods != null, seconds: 3).Tap("apple").Step();
+        Assert.Null(Restaurant.orderFoods);
+        Assert.Equal(3, Restaurant.clientServed);
+    }
+
+    [Fact]
+    public void Autocompleting_replaces_what_is_on_the_plate_with_the_order_built_from_the_bottom()
+    {
+        using var game = Kitchen(scene => (scene.clientsAmount, scene.minIngredientsAmount, scene.maxIngredientsAmount, scene.stacking) = (1, 3, 3, true),
+            ("biscuit", Food.BOTTOM_FOOD), ("apple", Food.MID_FOOD), ("cherry", Food.TOP_FOOD));
+        game.RunUntil(() => Restaurant.orderFoods != null, seconds: 3).Tap("cherry");
+        Restaurant.AutocompleteOrder();
+        Assert.Equal(["biscuit", "apple", "cherry"], Restaurant.spawnedFoods.Select(piece => piece.Owner.Name.Replace(" piece", "")));
+        game.Step(2);
+        Assert.Equal(10, Coins);
+    }
+
     private static Template48 Restaurant => Camera.Main.Get<Template48>()!;
 
     private static List<string> OrderNames() => [.. Restaurant.orderFoods!.Select(copy => copy.Owner.Name.Replace(" piece", ""))];
