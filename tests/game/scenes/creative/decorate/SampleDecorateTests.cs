@@ -51,6 +51,24 @@ public class SampleDecorateTests
         Assert.All(game.All<ScrollViewArrow>(), arrow => Assert.False(arrow.photoGalleryActive));
     }
 
+    [Fact]
+    public void A_video_watched_to_its_end_opens_a_locked_item_for_good_and_puts_it_on()
+    {
+        using var game = TestGame.Open("Dressing Up");
+        game.Tap(BirthdayCakePlayer.Cell(game, "category 1")).RunFor(0.3f);
+        var cell = BirthdayCakePlayer.Cell(game, "item 1-1");
+        Assert.NotNull(cell.Child("ad_lock"));
+        game.RunUntil(() => AdServices.CanShowAd(AdLocation.KEYWORD_DRESS_UP_ITEM), seconds: 5).Tap(cell).WatchAd();
+
+        Assert.Empty(cell.Children);
+        Assert.Contains(game.All<PlayObj>(), worn => worn.gameObjectTitle == "star glasses");
+        Assert.Contains("""{"category":1,"pos_x":0,"pos_y":0,"item_index":1,"depth_index":0}""", SavedData.GetString(SavedItemList.BoughtKey("103"), ""), StringComparison.Ordinal);
+        Assert.Equal(ScrollViewItem.GameState.ENABLED, cell.Require<ScrollViewItem>().state);
+
+        game.Restart().RunFor(0.5f).Tap(BirthdayCakePlayer.Cell(game, "category 1")).RunFor(0.3f);
+        Assert.Empty(BirthdayCakePlayer.Cell(game, "item 1-1").Children);
+    }
+
     private static List<DecorateItem> Placed() => Scene.FindAll<DecorateItem>().FindAll(item => item.itemData != null);
 
     private static Vector2 Spot(DecorateItem item) => item.Transform.Position.XY();
