@@ -20,6 +20,20 @@ public class SampleDecorateTests
         Assert.All(placed.Zip(restored), pair => Assert.True(Vector2.Distance(pair.First.Item2, pair.Second.Item2) < 0.002f, $"{pair.First} came back at {pair.Second}."));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cake_left_by_the_back_key_or_by_quitting_keeps_its_decorations(bool byBackKey)
+    {
+        using var game = TestGame.Open("Birthday Cake");
+        game.Tap(BirthdayCakePlayer.Cell(game, "item 0-0")).Tap(BirthdayCakePlayer.Cell(game, "item 0-0")).RunFor(0.3f);
+        Assert.Equal(2, Placed().Count);
+        if (byBackKey) game.PressKey(Key.Back).RunUntil(() => !game.IsIn("Birthday Cake"));
+
+        game.Restart().RunFor(0.5f);
+        Assert.Equal(2, Placed().Count);
+    }
+
     [Fact]
     public void The_outfit_is_worn_again_after_a_restart_and_the_dressed_bee_takes_the_stage()
     {
