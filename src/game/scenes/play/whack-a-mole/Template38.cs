@@ -2,7 +2,8 @@ namespace Builder;
 
 /// <summary>
 /// Whack-a-mole: the moles rise from their holes one after another, stay up a while and sink again; every tapped mole pays and
-/// drops back at once, and a tapped wrong one costs a life. The game lasts its time, shown on the timer bar, and ends with the scene's celebration.
+/// drops back at once, and a tapped wrong one costs a life. The game lasts its time, shown on the timer bar, and ends with the
+/// scene's celebration.
 /// </summary>
 public sealed class Template38 : Template
 {
