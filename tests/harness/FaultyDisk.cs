@@ -11,6 +11,9 @@ public sealed class FaultyDisk : IFileSystem
     /// <summary>Whether a failing write leaves the first half of its bytes behind, as a full disk would.</summary>
     public bool WritesHalf { get; set; } = true;
 
+    /// <summary>Failing changes are refused as by a folder without the right to write, and leave nothing behind.</summary>
+    public bool RefusesAccess { get; set; }
+
     public bool FileExists(string path) => disk.FileExists(path);
 
     public bool FolderExists(string path) => disk.FolderExists(path);
@@ -26,7 +29,7 @@ public sealed class FaultyDisk : IFileSystem
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
         bool fails = Fails?.Invoke(nameof(Write), path) ?? false;
-        if (!fails || WritesHalf) disk.Write(path, fails ? bytes[..(bytes.Length / 2)] : bytes);
+        if (!fails || (WritesHalf && !RefusesAccess)) disk.Write(path, fails ? bytes[..(bytes.Length / 2)] : bytes);
         if (fails) throw Failure(nameof(Write), path);
     }
 
@@ -59,5 +62,7 @@ public sealed class FaultyDisk : IFileSystem
         if (Fails?.Invoke(operation, path) ?? false) throw Failure(operation, path);
     }
 
-    private static IOException Failure(string operation, string path) => new($"The test failed this {operation}: {path}");
+    private Exception Failure(string operation, string path) => RefusesAccess
+        ? new UnauthorizedAccessException($"The test refused this {operation}: {path}")
+        : new IOException($"The test failed this {operation}: {path}");
 }

@@ -30,7 +30,5 @@ public static class Input
 
     public static bool WasKeyPressed(Key key) => State.KeysPressed.Contains(key);
 
-    public static bool WasKeyReleased(Key key) => State.KeysReleased.Contains(key);
-
     public static bool IsKeyHeld(Key key) => State.KeysHeld.Contains(key);
 }

@@ -21,7 +21,6 @@ public sealed class InputQueue
     internal string TypedText { get; private set; } = "";
     internal HashSet<Key> KeysHeld { get; } = [];
     internal HashSet<Key> KeysPressed { get; } = [];
-    internal HashSet<Key> KeysReleased { get; } = [];
 
     /// <summary>The press landed on something in <see cref="SortingLayer.Overlay"/>, so the game underneath must not see it by polling either.</summary>
     internal bool IsHiddenFromGame { get; set; }
@@ -38,7 +37,6 @@ public sealed class InputQueue
     {
         (WasPressed, WasReleased, TypedText) = (false, false, "");
         KeysPressed.Clear();
-        KeysReleased.Clear();
         while (events.TryDequeue(out var next))
         {
             switch (next.Kind)
@@ -58,8 +56,8 @@ public sealed class InputQueue
                 case Kind.KeyDown when KeysHeld.Add(next.Key):
                     KeysPressed.Add(next.Key);
                     return;
-                case Kind.KeyUp when KeysHeld.Remove(next.Key):
-                    KeysReleased.Add(next.Key);
+                case Kind.KeyUp:
+                    KeysHeld.Remove(next.Key);
                     return;
             }
         }

@@ -29,8 +29,6 @@ public sealed class ParticleEmitter : MeshRenderer
     /// <summary>The evenly spaced stops of a gradient, from which each particle takes its colour at random. None gives white.</summary>
     [Stored] public List<Color> Colors { get; set; } = [];
 
-    public int ParticleCount => particles.Count;
-
     public void Play() => IsPlaying = true;
 
     /// <summary>Particles that are out finish their lives.</summary>

@@ -23,10 +23,6 @@ public sealed class WebRequest
     /// <summary>What went wrong, or null.</summary>
     public string? Error { get; private set; }
 
-    public bool IsNetworkError => done && Status == 0;
-
-    public bool IsHttpError => done && Status != 0 && Error != null;
-
     public bool Succeeded => done && Error == null;
 
     public byte[] Bytes { get; private set; } = [];

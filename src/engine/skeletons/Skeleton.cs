@@ -79,13 +79,6 @@ public sealed class Skeleton : MeshRenderer
         return last.Next = NewEntry(name, loop);
     }
 
-    /// <summary>Where a slot's bone is in the world, or null when there is no such slot.</summary>
-    public Vector2? SlotPosition(string slot)
-    {
-        UpdatePose();
-        return Data?.Slots.Find(found => found.Name == slot) is { } data ? Vector2.Transform(pose!.BoneMatrix(data.Bone).Translation, Transform.Matrix) : null;
-    }
-
     /// <summary>Whether the slot shows a picture now; an animation can hide one by taking its attachment's alpha to 0.</summary>
     public bool ShowsSlot(string slot)
     {

@@ -60,6 +60,22 @@ public class AdNetworkTests
         game.WaitFor(() => stage.Server.CountTracked("show", stage.Title, AdData.TYPE_INTERSTITIAL) == 1);
     }
 
+    [Fact]
+    public void The_back_key_closes_an_ad_and_leaves_the_game_where_it_was()
+    {
+        using var stage = new NetworkStage(AdService.SERVICE_POMMELBEE);
+        var game = stage.Game;
+        string scene = Scene.Name;
+        List<bool> finished = [];
+
+        game.RunUntil(() => AdServices.CanShowAd(AdLocation.KEYWORD_BETWEEN_SCENES), seconds: 2);
+        Assert.True(AdServices.ShowAd(AdLocation.KEYWORD_BETWEEN_SCENES, finished.Add));
+        game.RunFor(0.5f).PressKey(Key.Back).RunFor(1.5f);
+        Assert.Null(StandInAdScreen.Current);
+        Assert.Equal([true], finished);
+        Assert.Equal(scene, Scene.Name);
+    }
+
     [Theory]
     [InlineData(AdService.SERVICE_IRONSOURCE)]
     [InlineData(AdService.SERVICE_CHARTBOOST)]

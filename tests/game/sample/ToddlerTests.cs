@@ -35,7 +35,14 @@ public sealed class ToddlerTests
         }
         game.RunFor(3);
         AssertSane(game);
+
+        // Wherever the child ended up, the back key still leads to a map.
+        for (int press = 0; press < 3 && !IsOnMapOrTitle(); press++) game.PressKey(Key.Back).RunFor(3);
+        Assert.True(IsOnMapOrTitle(), $"the back key did not lead from {Scene.Name} to a map");
+        AssertSane(game);
     }
+
+    private static bool IsOnMapOrTitle() => Template.activeInstance is Template25 || Scene.Index == GameManager.TitleSceneIndex;
 
     private static void AssertSane(TestGame game)
     {

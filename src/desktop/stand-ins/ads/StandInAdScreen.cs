@@ -66,6 +66,12 @@ public sealed class StandInAdScreen : Component
 
     protected override void OnFrame()
     {
+        // The back key closes an ad as it does on a phone; the game itself ignores the key while an ad is up.
+        if (Input.WasKeyPressed(Key.Back))
+        {
+            Close();
+            return;
+        }
         if (isWatched) return;
         played += Clock.RealDelta;
         fill?.LocalScale = new Vector3(BarWidth * Math.Min(played / videoSeconds, 1), BarHeight, 1);

@@ -108,6 +108,9 @@ public sealed class GameManager : Component
     public static void LoadLastMapScene()
     {
         if (IsLeavingScene) return;
+
+        // The back key leaves without the scene's ending, and the child's work must not stay behind.
+        Template.activeInstance?.GenerateSmartObj();
         instance?.SetTransition(true);
         SceneSwitch.AfterAd(AdLocation.KEYWORD_BRANCH_END, static () =>
         {

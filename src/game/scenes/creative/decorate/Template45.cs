@@ -178,6 +178,15 @@ public sealed class Template45 : Template
         btnTakePhoto?.Owner.SetActive(false);
     }
 
+    /// <summary>However the scene is left, by its ending or the back key, the decorations are kept.</summary>
+    public override void GenerateSmartObj()
+    {
+        SavePlayerDecorateData();
+        base.GenerateSmartObj();
+    }
+
+    protected override void OnQuit() => SavePlayerDecorateData();
+
     public override void PlayEndAnimationsAndSounds()
     {
         CloseGallery();

@@ -66,6 +66,20 @@ public static class PhotoFolder
         }
     }
 
+    /// <summary>The picture of a photo file; null, with a log line, when it can't be read, and null when it does not decode.</summary>
+    public static Texture? Read(string path)
+    {
+        try
+        {
+            return Texture.FromPng(Files.ReadBytes(path));
+        }
+        catch (Exception exception) when (Files.IsFailure(exception))
+        {
+            Log.Warning($"The photo {path} can't be read: {exception.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Pictures imported from the earlier build were made at half the size.</summary>
     public static float PixelsPerUnitOf(string path) => Path.GetFileName(path).Contains("_from_builder", StringComparison.Ordinal) ? 50 : 100;
 }

@@ -11,13 +11,18 @@ public sealed class PhotoGallery : Component
     {
         DISABLED = 0,
         ENABLED = 1,
+
+        /// <summary>Never entered: a card deletes itself, and photos are not shared.</summary>
+        DELETING = 2,
+        SHARING = 3,
     }
 
     private const string TakenAnimation = "photo_object_take_photo";
     private const float OneCardTurnDegrees = 20, CardTurnDegrees = 10;
+    private const float TakenSeconds = 2.6f;
 
-    /// <summary>Scene objects that a photo never shows, by their class: the picker's arrows and lists.</summary>
-    private static readonly string[] PickerParts = ["ScrollViewArrow", "CategoryController"];
+    /// <summary>How high the strip grows while a card springs into it or drops out of it: the height of the screen.</summary>
+    private const float FullHeight = 768;
     private static readonly string[] ButtonsBehindTheStrip = ["btn_next", "btn_back", "btn_home"];
 
     public PhotoGalleryState state;
@@ -50,21 +55,32 @@ public sealed class PhotoGallery : Component
     public BarsContainer? barsContainer;
     public List<PlayObj> playObjectsToHide = [];
 
+    /// <summary>The picker's arrows and lists, which no photo shows.</summary>
+    public List<ScrollViewArrow> scrollArrows = [];
+    public List<CategoryController> catControllers = [];
+
+    /// <summary>The sizes of the strip and of its content before <see cref="SetMaxContSize"/> made them as high as the screen.</summary>
+    public Vector2 originalScrollViewSize;
+    public Vector2 originalContSize;
+
     private readonly List<Renderer> hidden = [];
+    private bool enlarged;
 
     /// <summary>Raised when the last card of a scene's strip has been removed.</summary>
     public event Action? deletedLastPhoto;
 
     private static bool IsGalleryScene => Camera.MainOrNull?.Get<Template53>() != null;
 
-    private static string SceneId => (Camera.MainOrNull?.Get<Template>() ?? Template.activeInstance)?.sceneID ?? "";
+    internal static string SceneId => (Camera.MainOrNull?.Get<Template>() ?? Template.activeInstance)?.sceneID ?? "";
 
     /// <summary>Makes a card for every photo of the scene, or of all scenes in the gallery scene.</summary>
     public void LoadPhotos()
     {
         foreach (var card in photos ?? []) card.Owner.Destroy();
         photos = [];
-        foreach (string file in PhotoFolder.Photos(IsGalleryScene ? null : SceneId))
+        var folder = Owner.GetOrAdd<ImageFileList>();
+        folder.fileNames.Clear();
+        foreach (string file in folder.GetAllImagePaths(IsGalleryScene))
         {
             if (MakeCard(Path.GetFileName(file)) is { } card)
             {
@@ -81,7 +97,8 @@ public sealed class PhotoGallery : Component
         // A gallery that was hidden until now has not looked for these yet.
         if (photos == null) LoadPhotos();
         FindWhatToHide();
-        playObjectsToHide = Scene.FindAll<PlayObj>().FindAll(playObj => playObj.hideInPhoto || playObj.isButton || playObj.subtype == ObjectSubType.TYPE_BUTTON);
+        catControllers = Scene.FindAll<CategoryController>();
+        playObjectsToHide = Scene.FindAll<PlayObj>().FindAll(IsKeptOut);
         HideNotPhotogenicObjects(true);
         Texture photo;
         try
@@ -93,14 +110,47 @@ public sealed class PhotoGallery : Component
             HideNotPhotogenicObjects(false);
         }
 
-        string path = Path.Join(PhotoFolder.Of(SceneId), PhotoFolder.NewName(SceneId, Clock.Now) + ".png");
-        if (!PhotoFolder.Save(path, photo) || MakeCard("new photo") is not { } card) return;
-        card.SetPhoto(photo, path);
+        string name = PhotoFolder.NewName(SceneId, Clock.Now);
+        if (!SaveToFile(photo, name) || MakeCard("new photo") is not { } card) return;
+        card.SetPhoto(photo, PathOf(name));
         if (photoSound != null) AudioPlayer.PlayAudioClip(photoSound, Owner.GetOrAdd<AudioSource>());
         photos!.Add(card);
         DisplayPhotos();
-        card.PlayAnimation(TakenAnimation);
+        StartRoutine(PlayPhotoTakenAnimation(), nameof(PlayPhotoTakenAnimation));
     }
+
+    /// <summary>Writes the photo as a PNG file into the scene's folder; false, with a log line, when that fails.</summary>
+    public bool SaveToFile(Texture texture, string fileName) => PhotoFolder.Save(PathOf(fileName), texture);
+
+    /// <summary>The newest card springs into the strip with a flash, and the strip does not cut it off meanwhile.</summary>
+    public IEnumerator<Wait> PlayPhotoTakenAnimation()
+    {
+        SetMaxContSize();
+        photos?.LastOrDefault()?.PlayAnimation(TakenAnimation);
+        yield return Wait.Seconds(TakenSeconds);
+        SetOriginalContSize();
+    }
+
+    /// <summary>Makes the strip and its content as high as the screen, so that a card that grows or drops out shows whole.</summary>
+    public void SetMaxContSize()
+    {
+        if (enlarged || scrollView == null || !cont.Exists()) return;
+        (originalScrollViewSize, originalContSize, enlarged) = (scrollView.Size, cont.Size, true);
+        scrollView.Size = scrollView.Size with { Y = FullHeight };
+        cont.Size = cont.Size with { Y = FullHeight };
+    }
+
+    /// <summary>Gives the strip and its content their own height back; their widths follow the cards meanwhile.</summary>
+    public void SetOriginalContSize()
+    {
+        if (!enlarged) return;
+        enlarged = false;
+        if (scrollView.Exists()) scrollView.Size = scrollView.Size with { Y = originalScrollViewSize.Y };
+        if (cont.Exists()) cont.Size = cont.Size with { Y = originalContSize.Y };
+    }
+
+    /// <summary>For an animation of the scene to call once it has brought the strip in.</summary>
+    public void SetStateEnabled() => state = PhotoGalleryState.ENABLED;
 
     /// <summary>Lays the cards out in a row, oldest on the left, and shows the newest.</summary>
     public void DisplayPhotos()
@@ -132,6 +182,7 @@ public sealed class PhotoGallery : Component
     {
         PhotoFolder.Delete(photoCard.path);
         LeaveOut(photoCard);
+        SetOriginalContSize();
         if (photos is { Count: > 0 } || IsGalleryScene) return;
         HideNotPhotogenicObjects(false);
         deletedLastPhoto?.Invoke();
@@ -159,7 +210,8 @@ public sealed class PhotoGallery : Component
 
         List<SceneObject> objects = [.. playObjectsToHide.Where(playObj => playObj.Exists()).Select(playObj => playObj.Owner)];
         objects.AddRange(new[] { bgMask?.Owner, scrollView?.Owner, canvas, barsContainer?.Owner }.OfType<SceneObject>());
-        objects.AddRange(Scene.Objects().Where(item => item.Components.Any(component => PickerParts.Contains(component.GetType().Name))));
+        objects.AddRange(scrollArrows.Where(arrow => arrow.Exists()).Select(arrow => arrow.Owner));
+        objects.AddRange(catControllers.Where(list => list.Exists()).Select(list => list.Owner));
         foreach (var renderer in objects.Where(item => item.Exists()).SelectMany(item => item.GetAllInChildren<Renderer>()).Distinct())
         {
             if (!renderer.Enabled) continue;
@@ -185,6 +237,9 @@ public sealed class PhotoGallery : Component
         if (photos == null) LoadPhotos();
     }
 
+    /// <summary>A strip put away in the middle of an animation keeps its own height.</summary>
+    protected override void OnDisable() => SetOriginalContSize();
+
     protected override void OnFrame()
     {
         if (Input.WasPressed) PressButtonBehindTheStrip();
@@ -198,7 +253,10 @@ public sealed class PhotoGallery : Component
     {
         canvas ??= Scene.Find("Canvas");
         barsContainer ??= Scene.Find<BarsContainer>();
+        scrollArrows = Scene.FindAll<ScrollViewArrow>();
     }
+
+    private static string PathOf(string fileName) => Path.Join(PhotoFolder.Of(SceneId), fileName + ".png");
 
     private PhotoGalleryCard? MakeCard(string name)
     {
@@ -221,6 +279,10 @@ public sealed class PhotoGallery : Component
         float first = bounds.Left + (contentWidth - row) / 2 + width / 2;
         return [.. Enumerable.Range(0, count).Select(i => new Vector2(first + i * (width + spacing), bounds.Centre.Y))];
     }
+
+    /// <summary>A button shown just now, such as the back button, has not started and so does not yet know that it is one: its name tells.</summary>
+    private static bool IsKeptOut(PlayObj playObj) =>
+        playObj.hideInPhoto || playObj.isButton || playObj.subtype == ObjectSubType.TYPE_BUTTON || playObj.Owner.Name.Contains("btn", StringComparison.Ordinal);
 
     private float PhotoCentre() => (photoTarget.OrNull() ?? Scene.Find("smart_obj"))?.Transform.Position.X ?? 0;
 

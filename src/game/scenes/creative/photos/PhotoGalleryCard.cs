@@ -9,6 +9,10 @@ public sealed class PhotoGalleryCard : Component
         MOVE = 1,
         REMOVE = 2,
         DELETE = 3,
+
+        /// <summary>Never entered: photos are not shared, and a card reads its photo in the background.</summary>
+        SHARING = 4,
+        LOADING = 5,
     }
 
     /// <summary>How fast a card slides, in design pixels a second.</summary>
@@ -60,6 +64,7 @@ public sealed class PhotoGalleryCard : Component
     public void Remove()
     {
         Log.Info("remove");
+        photoGallery?.SetMaxContSize();
         state = PhotoState.REMOVE;
     }
 
@@ -78,6 +83,9 @@ public sealed class PhotoGalleryCard : Component
         flash.Transform.LocalScale = FlashScale;
         flash.Destroy(FlashSeconds);
     }
+
+    /// <summary>For scene data to call; the card reads its photo by itself once the strip wants it.</summary>
+    public void Load() => Log.Info("Photo card: Load()");
 
     /// <summary>Keeps the layout from being overridden by the card's animation.</summary>
     public void StopAnimator() => animator.OrNull()?.Enabled = false;

@@ -137,6 +137,9 @@ public sealed class CategoryController : Component
         copy.Transform.Position = place;
         copy.Get<PlayObj>()?.position = place;
         copy.SetActive(true);
+
+        // What the child places next goes in front of what was placed before, as it did before the scene was left.
+        if (Scene45 is { } scene) scene.decorateItemsZIndex = MathF.Min(scene.decorateItemsZIndex, place.Z);
     }
 
     /// <summary>A list that fits its area needs no arrows and no scrolling.</summary>
@@ -258,6 +261,9 @@ public sealed class CategoryController : Component
     {
         if (!decorateMode) return;
         spawnedItems ??= [];
+
+        // Copies in the bin are gone already: counting them would take away one that is still on show.
+        spawnedItems.RemoveAll(copy => !copy.Exists());
         if (spawnedItems.Count <= itemsLimit) return;
         var oldest = spawnedItems[0];
         spawnedItems.RemoveAt(0);

@@ -44,7 +44,7 @@ public sealed partial class ScrollView
         {
             var (type, price) = LockOf(items != null && i < items.Count ? items[i] : null);
             var cell = AddNewImage(content, pictures[i], first - i * (CellSize + spaceBetweenItems), categorySize, type, price);
-            Name(cell, "category " + i);
+            Frame(cell, "category " + i);
             categories.Add(cell.Owner);
             if (items != null) (cell.itemID, cell.item) = (i - 1, i < items.Count ? items[i] : null);
             cell.categoryController = column;
@@ -109,7 +109,7 @@ public sealed partial class ScrollView
             var item = i < items.Count ? items[i] : null;
             var (type, price) = LockOf(item);
             var cell = AddNewImage(content, pictures[i], first - i * (CellSize + spaceBetweenItems), itemSize, type, price);
-            Name(cell, $"item {controller.categoryID}-{i}");
+            Frame(cell, $"item {controller.categoryID}-{i}");
             (cell.itemID, cell.item, cell.categoryController, cell.thumbnailID) = (i, item, controller, pictures[i].itemID);
             if (oldTemplate) cell.Transform.LocalScale = new Vector3(OldCellScale, OldCellScale, 1);
         }
@@ -208,7 +208,16 @@ public sealed partial class ScrollView
         return height / 2 - CellSize / 2;
     }
 
-    private static void Name(ScrollViewItem cell, string name) => cell.Owner.Name = cell.Owner.Parent!.Name = name;
+    /// <summary>
+    /// Names the cell and its background, and gives the background a button that only pulsates when the list chooses the cell:
+    /// having no collider of its own, it takes no taps, which go to the cell.
+    /// </summary>
+    private static void Frame(ScrollViewItem cell, string name)
+    {
+        var background = cell.Owner.Parent!;
+        cell.Owner.Name = background.Name = name;
+        background.Add<Button>(button => button.enabledClick = false);
+    }
 
     private static Sprite? SpriteOf(SceneObject? badge) => badge?.Get<SpriteRenderer>()?.Sprite ?? badge?.Get<UiImage>()?.Sprite;
 

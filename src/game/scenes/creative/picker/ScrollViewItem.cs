@@ -237,10 +237,14 @@ public sealed class ScrollViewItem : Component
                 state = RewardedAd.ShowOrWarn(AdLocation.KEYWORD_DRESS_UP_ITEM) ? GameState.SHOWING_AD : GameState.ENABLED;
                 break;
             case GameState.SHOWING_AD:
+                // After the unlock the reward is spent, so the next frame finds the ad unfinished and takes taps again.
                 var outcome = RewardedAd.Poll();
                 if (outcome == AdOutcome.Showing) return;
-                state = GameState.ENABLED;
-                if (outcome != AdOutcome.Completed) return;
+                if (outcome == AdOutcome.Unfinished)
+                {
+                    state = GameState.ENABLED;
+                    return;
+                }
                 RemoveLock(false);
                 ConfirmPurchase();
                 break;

@@ -69,6 +69,36 @@ public class DecorateTests
         Assert.False(first.Exists());
     }
 
+    [Fact]
+    public void A_decoration_placed_after_a_restart_lies_in_front_of_those_restored()
+    {
+        using var game = TestGame.With(("Cake", Build));
+        var cell = Cell(game.RunFor(0.5f), "category 0");
+        for (int i = 0; i < 3; i++) game.Tap(cell);
+        game.Tap("btn_next").RunFor(0.5f);
+
+        game.Restart().RunFor(0.5f);
+        var restored = Copies("cherry");
+        Assert.Equal(3, restored.Count);
+        game.Tap(Cell(game, "category 0"));
+        var placed = Assert.Single(Copies("cherry").Except(restored));
+        Assert.True(placed.Transform.Position.Z < restored.Min(copy => copy.Transform.Position.Z), "The new decoration went behind the old ones.");
+    }
+
+    [Fact]
+    public void A_copy_put_in_the_bin_no_longer_counts_towards_the_limit()
+    {
+        using var game = TestGame.With(("Cake", Build));
+        game.RunFor(0.5f).Find<ScrollView>().Owner.Require<CategoryController>().itemsLimit = 1;
+        var cell = Cell(game, "category 1");
+        game.Tap(cell).Tap(cell);
+        var (kept, binned) = (Copies("strawberry")[0], Copies("strawberry")[1]);
+        game.Drag(binned.Owner, BinAt).Step(2);
+        game.Tap(cell).Step();
+        Assert.True(kept.Exists(), "The copy still on show was taken away.");
+        Assert.Equal(2, Copies("strawberry").Count);
+    }
+
     [Theory]
     [InlineData("", 0, false)]
     [InlineData("""{"items":[{"category":0,"pos_x":1.5,"pos_y":-0.25,"item_index":-2,"depth_index":-1.02}]}""", 1, false)]

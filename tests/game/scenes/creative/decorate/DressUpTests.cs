@@ -26,6 +26,20 @@ public class DressUpTests
     }
 
     [Fact]
+    public void A_chosen_cell_dips_its_frame_and_the_pointer_passing_over_it_does_not()
+    {
+        using var game = TestGame.With(("Dress", Build));
+        var frame = Cell(game.RunFor(0.5f), "item 0-0").Owner.Parent!;
+        game.Tap(frame.Children[0]).RunFor(0.1f);
+        Assert.InRange(frame.Transform.LocalScale.X, 0.8f, 0.99f);
+        game.RunFor(0.5f);
+        Assert.Equal(1, frame.Transform.LocalScale.X, 0.001f);
+
+        game.MoveTo(PlayerActions.TouchPoint(Cell(game, "item 0-1").Owner)).RunFor(0.2f);
+        Assert.Equal(1, Cell(game, "item 0-1").Owner.Parent!.Transform.LocalScale.X, 0.001f);
+    }
+
+    [Fact]
     public void Dragging_a_list_chooses_nothing()
     {
         using var game = TestGame.With(("Dress", Build));

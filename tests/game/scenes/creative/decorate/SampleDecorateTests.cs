@@ -20,6 +20,20 @@ public class SampleDecorateTests
         Assert.All(placed.Zip(restored), pair => Assert.True(Vector2.Distance(pair.First.Item2, pair.Second.Item2) < 0.002f, $"{pair.First} came back at {pair.Second}."));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_cake_left_by_the_back_key_or_by_quitting_keeps_its_decorations(bool byBackKey)
+    {
+        using var game = TestGame.Open("Birthday Cake");
+        game.Tap(BirthdayCakePlayer.Cell(game, "item 0-0")).Tap(BirthdayCakePlayer.Cell(game, "item 0-0")).RunFor(0.3f);
+        Assert.Equal(2, Placed().Count);
+        if (byBackKey) game.PressKey(Key.Back).RunUntil(() => !game.IsIn("Birthday Cake"));
+
+        game.Restart().RunFor(0.5f);
+        Assert.Equal(2, Placed().Count);
+    }
+
     [Fact]
     public void The_outfit_is_worn_again_after_a_restart_and_the_dressed_bee_takes_the_stage()
     {
@@ -49,6 +63,24 @@ public class SampleDecorateTests
         Assert.False(gallery.Owner.IsActive);
         Assert.True(game.Find("btn_take_photo").IsActive);
         Assert.All(game.All<ScrollViewArrow>(), arrow => Assert.False(arrow.photoGalleryActive));
+    }
+
+    [Fact]
+    public void A_video_watched_to_its_end_opens_a_locked_item_for_good_and_puts_it_on()
+    {
+        using var game = TestGame.Open("Dressing Up");
+        game.Tap(BirthdayCakePlayer.Cell(game, "category 1")).RunFor(0.3f);
+        var cell = BirthdayCakePlayer.Cell(game, "item 1-1");
+        Assert.NotNull(cell.Child("ad_lock"));
+        game.RunUntil(() => AdServices.CanShowAd(AdLocation.KEYWORD_DRESS_UP_ITEM), seconds: 5).Tap(cell).WatchAd();
+
+        Assert.Empty(cell.Children);
+        Assert.Contains(game.All<PlayObj>(), worn => worn.gameObjectTitle == "star glasses");
+        Assert.Contains("""{"category":1,"pos_x":0,"pos_y":0,"item_index":1,"depth_index":0}""", SavedData.GetString(SavedItemList.BoughtKey("103"), ""), StringComparison.Ordinal);
+        Assert.Equal(ScrollViewItem.GameState.ENABLED, cell.Require<ScrollViewItem>().state);
+
+        game.Restart().RunFor(0.5f).Tap(BirthdayCakePlayer.Cell(game, "category 1")).RunFor(0.3f);
+        Assert.Empty(BirthdayCakePlayer.Cell(game, "item 1-1").Children);
     }
 
     private static List<DecorateItem> Placed() => Scene.FindAll<DecorateItem>().FindAll(item => item.itemData != null);

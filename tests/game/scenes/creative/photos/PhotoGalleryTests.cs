@@ -53,6 +53,50 @@ public class PhotoGalleryTests
     }
 
     [Fact]
+    public void The_strip_is_as_high_as_the_screen_while_a_card_springs_in_or_drops_out_and_no_longer()
+    {
+        using var game = Stage();
+        Camera.Main.Owner.Add<Template43>().sceneID = "21";
+        var gallery = Gallery.Make(game);
+        game.Step();
+        gallery.TakePhoto();
+        Assert.Equal((768f, 768f), (gallery.scrollView!.Size.Y, gallery.cont!.Size.Y));
+        game.RunFor(2.7f);
+        Assert.Equal((300f, 300f), (gallery.scrollView.Size.Y, gallery.cont.Size.Y));
+
+        var card = gallery.photos![0];
+        game.WaitFor(() => card.IsLoaded);
+        game.Tap(Gallery.RemoveButton(card).Owner);
+        Assert.Equal(768f, gallery.scrollView.Size.Y);
+        game.RunUntil(() => gallery.photos.Count == 0, seconds: 1);
+        Assert.Equal(300f, gallery.scrollView.Size.Y);
+
+        gallery.TakePhoto();
+        gallery.Owner.SetActive(false);
+        Assert.Equal(300f, gallery.scrollView.Size.Y);
+    }
+
+    [Fact]
+    public void The_file_list_reads_the_photos_of_one_scene_or_of_all_and_the_earlier_builds_at_half_size()
+    {
+        using var game = Stage();
+        Gallery.WritePhoto("7", "photo_1.png", Red, Morning);
+        Gallery.WritePhoto("7", "old_from_builder.png", Red, Morning.AddHours(1));
+        Gallery.WritePhoto("7", "notes.PNG", Red, Morning);
+        File.WriteAllBytes(Path.Join(PhotoFolder.Of("7"), "broken.png"), [1, 2, 3]);
+        Gallery.WritePhoto("3", "photo_2.png", Blue, Morning.AddDays(1));
+        Camera.Main.Owner.Add<Template43>().sceneID = "7";
+        game.Step();
+        var list = new SceneObject("files").Add<ImageFileList>();
+
+        var sprites = list.GetAllImageFiles(all: false);
+        Assert.Equal(["photo_1.png", "old_from_builder.png"], list.fileNames);
+        Assert.Equal([100f, 50f], sprites.Select(sprite => sprite.PixelsPerUnit));
+        Assert.Equal(3, list.GetAllImageFiles(all: true).Count);
+        Assert.Equal(5, list.fileNames.Count);
+    }
+
+    [Fact]
     public void Photos_taken_in_the_same_second_keep_one_file_each()
     {
         using var game = Stage();
@@ -126,6 +170,21 @@ public class PhotoGalleryTests
 
         game.Tap(back.Owner);
         Assert.True(!gallery.Owner.IsActive && !back.Owner.IsActive && takePhoto.Owner.IsActive);
+    }
+
+    [Fact]
+    public void The_back_button_that_the_photo_button_brings_up_is_not_in_the_photo()
+    {
+        using var game = Stage();
+        var takePhoto = PlayObjects.Square("btn_take_photo", new(4.5f, -3));
+        PlayObjects.Square("btn_back", new(2, 2));
+        Gallery.Make(game);
+        var scene = Camera.Main.Owner.Add<Template45>();
+        scene.sceneID = "6";
+        game.Step(2).Tap(takePhoto.Owner);
+
+        var photo = Texture.FromPng(File.ReadAllBytes(Directory.GetFiles(PhotoFolder.Of("6")).Single()))!;
+        Assert.Equal(Black, photo[584, 584]);
     }
 
     [Fact]
