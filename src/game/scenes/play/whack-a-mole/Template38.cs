@@ -2,8 +2,7 @@ namespace Builder;
 
 /// <summary>
 /// Whack-a-mole: the moles rise from their holes one after another, stay up a while and sink again; every tapped mole pays and
-/// drops back at once, and a tapped wrong one costs a life. The game lasts its time, shown on the timer bar, and ends with the
-/// scene's celebration.
+/// drops back at once, and a tapped wrong one costs a life. The game lasts its time, shown on the timer bar.
 /// </summary>
 public sealed class Template38 : Template
 {
@@ -111,7 +110,7 @@ public sealed class Template38 : Template
 
         // The bar fills as the time passes, and is full when the time is up.
         if (timer_bar.Exists() && total_game_time > 0) timer_bar.Value = Maths.Clamp01(1 - game_time / total_game_time);
-        if (state == STAT_ENABLED && game_time <= 0) PlayEndAnimationsAndSounds();
+        if (state == STAT_ENABLED && game_time <= 0) TimeOut();
     }
 
     private IEnumerator<Wait> MolesDisplayingRoutine()
@@ -120,15 +119,13 @@ public sealed class Template38 : Template
         {
             foreach (var layer in layers)
             {
-                // Once the time is up the moles that are out go down, and none comes up during the celebration.
-                if (IsEnding) break;
                 if (!layer.Exists() || layer.IsVisible()) continue;
                 layer.ShowUp();
                 yield return Wait.Seconds(display_time);
             }
             yield return Wait.Frame;
         }
-        if (state == STAT_ENABLED) PlayEndAnimationsAndSounds();
+        if (state == STAT_ENABLED) TimeOut();
     }
 
     private static int SiblingIndex(SceneObject item) => item.Parent is { } parent ? parent.Children.ToList().IndexOf(item) : Scene.Roots.IndexOf(item);

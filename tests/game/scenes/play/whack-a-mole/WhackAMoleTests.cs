@@ -1,5 +1,4 @@
 using Builder;
-using Pommelbee.ScriptedAnimations;
 using static Pommelbee.Tests.PlayScenes;
 
 namespace Pommelbee.Tests;
@@ -45,24 +44,6 @@ public class WhackAMoleTests
     }
 
     [Fact]
-    public void When_the_time_is_up_the_friend_cheers_and_no_mole_comes_up_again()
-    {
-        using var game = TestGame.With(("Moles", Scene(scene =>
-        {
-            var friend = Picture("bee", "cast/bee-happy", new(4, 2));
-            friend.Owner.Add<ScriptedAnimationController>().SetAnimation(AnimationKinds.Create(Cheer)!);
-        }))).Opened();
-        var scene = game.Find<Template38>();
-        var friend = game.Find("bee").Get<PlayObj>()!;
-        game.RunUntil(() => scene.state != Template.STAT_ENABLED, seconds: 7);
-
-        Assert.Equal(Template.STAT_TIMEOUT, scene.state);
-        Assert.True(friend.scriptedAnimator!.HasPlayingSlot(PlayObj.Event.END, false));
-        var down = scene.layers.Where(mole => !mole.IsVisible()).ToList();
-        for (int frame = 0; frame < 120; frame++) Assert.DoesNotContain(game.Step().Find<Template38>().layers, mole => down.Contains(mole) && mole.IsVisible());
-    }
-
-    [Fact]
     public void A_mole_without_its_own_animations_is_seen_and_a_tap_during_its_rise_drops_it_and_pays_once()
     {
         using var game = TestGame.With(("Moles", Scene(scene => scene.display_time = 1))).Opened();
@@ -100,12 +81,6 @@ public class WhackAMoleTests
         Assert.Equal(3, scene.wrong_actions);
         Assert.Equal(removeLives, !game.Find<Template38>().Equals(scene));
     }
-
-    /// <summary>A slow hop that the scene's ending waits for.</summary>
-    private static readonly AnimationSettings Cheer =
-        new("fade", "", speed: 1, amount: 100, repeat: 1, timeout: 0, random_timeout: false, start_timeout: false, invert: false,
-            invertTime: false, bounce: false, repeatInfinity: false, Vector2.Zero, Vector2.Zero, Vector2.Zero)
-        { slot = PlayObj.Event.END };
 
     private static Action<SceneObject> Scene(Action<Template38>? setUp = null) => camera =>
     {
