@@ -44,7 +44,6 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         {
             gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)Math.Max(1, width >> level), (uint)Math.Max(1, height >> level), 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
         }
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMaxLevel, levels - 1);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)(levels > 1 ? TextureMinFilter.LinearMipmapNearest : TextureMinFilter.Linear));
         if (levels > 1) gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureLodBias, MipmapBias);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)TextureWrapMode.ClampToEdge);
@@ -58,7 +57,14 @@ public sealed unsafe class GlDevice : IGraphicsDevice
         gl.TexSubImage2D(TextureTarget.Texture2D, level, 0, firstRow, (uint)width, (uint)(rows.Length / width), PixelFormat.Rgba, PixelType.UnsignedByte, rows);
     }
 
-    public void DeleteTexture(int texture) => gl.DeleteTexture((uint)texture);
+    public void DeleteTexture(int texture)
+    {
+        gl.DeleteTexture((uint)texture);
+
+        // A software driver gives a deleted texture's memory back only once the commands before it are flushed, and a scene
+        // change deletes many textures that no frame has drawn since.
+        gl.Flush();
+    }
 
     public void SetTarget(int target, int width, int height)
     {

@@ -39,6 +39,7 @@ public sealed class SceneLoad
     {
         var roots = Reader.ReadScene();
         assetCount = Reader.UsedAssets.Count;
+        if (!IsUrgent) CodeWarmer.Prepare(roots);
 
         // Two at a time leaves cores for the frames that are drawn meanwhile; nothing is drawn while an urgent load waits.
         Parallel.ForEach(Reader.UsedAssets, new ParallelOptions { MaxDegreeOfParallelism = IsUrgent ? Environment.ProcessorCount : 2 }, asset =>

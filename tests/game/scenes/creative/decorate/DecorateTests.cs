@@ -49,11 +49,13 @@ public class DecorateTests
         Assert.Single(Copies("cherry"));
         Assert.Equal("""{"bought_items":[{"category":0,"pos_x":0,"pos_y":0,"item_index":-1,"depth_index":0}]}""", SavedData.GetString(SavedItemList.BoughtKey("1"), null));
 
+        // The cherry put on the cake comes back with it, and another costs nothing.
         game.Restart().RunFor(0.5f);
         cell = Cell(game, "category 0");
         Assert.Empty(cell.Owner.Children);
+        Assert.Single(Copies("cherry"));
         game.Tap(cell).RunFor(0.5f);
-        Assert.Equal((1, 30), (Copies("cherry").Count, game.Find<CoinSystem>().Coins));
+        Assert.Equal((2, 30), (Copies("cherry").Count, game.Find<CoinSystem>().Coins));
     }
 
     [Fact]

@@ -1,0 +1,50 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Pommelbee.Engine;
+
+/// <summary>
+/// Compiles the code of a scene's components on the loading thread, so that the first tap or routine of each kind does not
+/// stop a frame to compile it. Each class is done once; generic code waits for its first use as before.
+/// </summary>
+internal static class CodeWarmer
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly HashSet<Type> Done = [];
+
+    public static void Prepare(IEnumerable<SceneObject> roots)
+    {
+        var types = roots.SelectMany(root => root.Descendants(includeInactive: true)).SelectMany(found => found.Components).Select(component => component.GetType()).ToHashSet();
+        foreach (var type in types) Prepare(type);
+    }
+
+    private static void Prepare(Type? type)
+    {
+        for (; type != null && type != typeof(object); type = type.BaseType)
+        {
+            lock (Done)
+            {
+                if (!Done.Add(type)) return;
+            }
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared))) Compile(method);
+
+            // Routines and lambdas live in classes of their own inside it.
+            foreach (var nested in type.GetNestedTypes(BindingFlags.NonPublic | BindingFlags.Public)) Prepare(nested);
+        }
+    }
+
+    private static void Compile(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException)
+        {
+            // Some methods can't be compiled ahead; they are compiled at their first call instead.
+        }
+    }
+}
