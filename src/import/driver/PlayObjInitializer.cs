@@ -223,11 +223,16 @@ public sealed class PlayObjInitializer
         padlock.lock_after_playing = byCoins;
     }
 
-    private static void Animations(PlayObj playObj, XMLNode node)
+    private void Animations(PlayObj playObj, XMLNode node)
     {
         foreach (var slotNode in node.GetChild("settings")?.children ?? [])
         {
             if (AnimationSettingsInitializer.TryCreateData(slotNode) is not { } settings) continue;
+            // A preset that names no kind is a slip of the pen; a kind that is no animation, such as "0", is left to the scene.
+            if (string.IsNullOrEmpty(settings.keyword))
+            {
+                throw context.Error($"key \"{slotNode.GetParameter("keyword")}\": \"{settings.preset}\" is no animation preset (docs/animations.md lists them)");
+            }
             if (AnimationKinds.Create(settings) is not { } animation) continue;
             playObj.Owner.GetOrAdd<ScriptedAnimationController>().SetAnimation(animation);
         }
