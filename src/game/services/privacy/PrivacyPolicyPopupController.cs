@@ -1,7 +1,9 @@
+using Builder;
+
 namespace Pommelbee;
 
 /// <summary>The popup that says the privacy policy needs the internet: close it, or try again once it is back.</summary>
-public sealed class PrivacyPolicyPopupController : Component
+public sealed class PrivacyPolicyPopupController : Component, IClosedByBackKey
 {
     public SceneObject? background, main, btn_close, btn_try_again;
 
@@ -20,6 +22,12 @@ public sealed class PrivacyPolicyPopupController : Component
         var callbacks = part.Add<PrivacyPolicyCallbacks>();
         (callbacks.action_callback, callbacks.anim_completed_callback) = (onClick, onAnimationEnd);
         return part;
+    }
+
+    public bool CloseByBackKey()
+    {
+        Owner.Destroy();
+        return true;
     }
 
     private void OnBackgroundClicked() => Owner.Destroy();

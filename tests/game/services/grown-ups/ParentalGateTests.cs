@@ -30,6 +30,25 @@ public class ParentalGateTests
     }
 
     [Fact]
+    public void On_the_title_the_back_key_shuts_the_gate_and_then_the_privacy_popup_before_it_may_end_the_game()
+    {
+        using var game = TestGame.Open("Title");
+        var gate = Ask(game);
+        game.PressKey(Key.Back).RunFor(1);
+        Assert.False(gate.Owner.IsActive);
+        Assert.False(game.World.WantsToQuit);
+
+        gate = Ask(game);
+        game.Tap(Answer(gate, wrong: false)).Step(2);
+        game.PressKey(Key.Back).RunFor(1);
+        Assert.Empty(game.All<PrivacyPolicyPopupController>());
+        Assert.False(game.World.WantsToQuit);
+
+        game.PressKey(Key.Back).RunFor(1);
+        Assert.True(game.World.WantsToQuit);
+    }
+
+    [Fact]
     public void Every_question_adds_two_numbers_from_one_to_eight_and_offers_four_different_answers_in_order_one_of_them_right()
     {
         using var game = TestGame.Empty();

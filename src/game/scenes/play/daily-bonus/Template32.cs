@@ -101,6 +101,8 @@ public sealed class Template32 : Template
             AudioPlayer.PlayAudioClip(collectSound, audioSource, end_check: true);
         }
 
+        // Today's card is ticked like the days before it, so that the tap is seen to have counted.
+        Scene.Find($"{CardPrefix}{daysInRow}/collected", includeInactive: true)?.SetActive(true);
         dailyBonusCollected = true;
         SavedData.SetInt(NextDayKey, nextDay);
         SavedData.SetInt(DaysInARowKey, daysInRow);

@@ -23,6 +23,9 @@ public class Template21Tool : MovableTool
         {
             clickables.Add(tapObject);
             tapObject.interactable = false;
+
+            // Else a finger's tap would still play the click animation, and hide an object that the tool never caught.
+            tapObject.Get<PlayObj>()?.EnableTouches(false);
         }
     }
 
@@ -34,6 +37,9 @@ public class Template21Tool : MovableTool
         var touched = clickables.Find(tapObject => tapObject.Exists() && !tapObject.isCompleted && Vector2.Distance(tapObject.Transform.Position.XY(), AreaCentre) < toolScale);
         if (touched == null) return;
         touched.React();
+
+        // A finger's tap plays the click animation before the reaction; without it a caught butterfly would sit on.
+        touched.m_playObj?.PlaySlotAnimation(PlayObj.Event.CLICK);
         clickables.Remove(touched);
     }
 }

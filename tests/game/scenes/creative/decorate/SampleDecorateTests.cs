@@ -47,6 +47,8 @@ public class SampleDecorateTests
         game.Restart().RunFor(0.5f);
         var worn = game.All<DecorateItem>().Select(item => item.Get<PlayObj>()!.gameObjectTitle).Order().ToList();
         Assert.Equal(["party hat", "party horn", "round glasses"], worn);
+        // The picture of the dressed bee belongs on the stage; here it would show every item twice.
+        Assert.Same(Assets.Require<Sprite>("1/content/cast/bee"), game.Find("bee").Get<SpriteRenderer>()!.Sprite);
     }
 
     [Fact]

@@ -36,15 +36,19 @@ public class TapObjectsTests
     }
 
     [Fact]
-    public void Fingers_do_nothing_where_the_net_is_the_tool_and_the_scene_ends_once_it_is_home()
+    public void Fingers_do_nothing_where_the_net_is_the_tool_each_butterfly_it_catches_vanishes_and_the_scene_ends_once_it_is_home()
     {
         using var game = TestGame.Open("Butterfly Net");
         var butterfly = game.All<Template21Object>()[0];
         game.Tap(butterfly).RunFor(0.5f);
         Assert.False(butterfly.isCompleted);
 
+        Assert.Equal(1, butterfly.Get<SpriteRenderer>()!.Alpha);
+
         new ButterflyNetPlayer().Play(game);
+        game.Step(2);
         Assert.All(game.All<Template21Object>(), caught => Assert.True(caught.isCompleted));
+        Assert.All(game.All<Template21Object>(), caught => Assert.Equal(0, caught.Get<SpriteRenderer>()!.Alpha));
         var scene = game.Find<Template21>();
         Assert.Equal(Template21.STAT_WAITING_TO_RETURN_TOOL, scene.state);
         game.RunUntil(() => scene.IsEnding, seconds: 3);
