@@ -11,7 +11,7 @@ internal static class Program
         Option<bool> download = new("--download-assets") { Description = "Ask the content service for the app's archive and fetch it" };
         Option<bool> unzip = new("--unzip-assets") { Description = "Unpack the content archive with 7z" };
         Option<bool> animations = new("--get-orvik-animations") { Description = "Fetch and unpack the skeletal-animation archive" };
-        Option<bool> parse = new("--parse-data") { Description = "Build the scenes from the unpacked content [default: true]", DefaultValueFactory = _ => true };
+        Option<bool> parse = new("--parse-data") { Description = "Build the scenes from the unpacked content", DefaultValueFactory = _ => true };
         Option<string> project = new("--project") { Description = "The project folder [default: the current folder]", HelpName = "DIR" };
         Option<string> contentService = new("--content-service") { Description = "The content service's base address", HelpName = "URL" };
         Option<string> fileHost = new("--file-host") { Description = "The static file host's base address", HelpName = "URL" };

@@ -46,6 +46,7 @@ public sealed class PlayObjInitializer
     {
         string name = node.GetParameter("name", "") is { Length: > 0 } given ? given : throw context.Error("an object has no name");
         context.Object = name;
+        context.ObjectTitle = node.GetParameter("title", "");
         var owner = node.GetParameter("template", "") is { Length: > 0 } template
             ? context.Standard(template, parent)
             : new SceneObject(name, parent);
@@ -93,6 +94,7 @@ public sealed class PlayObjInitializer
         context.Objects.Add(owner);
         foreach (var child in node.GetChild("children")?.children ?? []) Build(child, owner);
         context.Object = name;
+        context.ObjectTitle = playObj.gameObjectTitle;
         return owner;
     }
 
@@ -125,20 +127,24 @@ public sealed class PlayObjInitializer
 
     private static XMLNode? Setting(XMLNode node, string key) => node.GetChild("settings")?.GetChildWithParameter("keyword", key);
 
-    private static void Place(SceneObject owner, XMLNode node)
+    private void Place(SceneObject owner, XMLNode node)
     {
         var transform = owner.Transform;
-        if (ContentValues.Pair(Element(node, "position")) is { } position)
+        if (Element(node, "position") is { Length: > 0 } placed)
         {
+            var position = Pair(placed, "position");
             transform.LocalPosition = ContentValues.ToUnits(position).WithZ(ContentValues.Decimal(Element(node, "depth")));
         }
         else if (Element(node, "depth") is { } depth)
         {
             transform.LocalPosition = transform.LocalPosition.WithZ(ContentValues.Decimal(depth));
         }
-        if (ContentValues.Pair(Element(node, "scale")) is { } scale) transform.LocalScale = new Vector3(scale, 1);
+        if (Element(node, "scale") is { Length: > 0 } scale) transform.LocalScale = new Vector3(Pair(scale, "scale"), 1);
         if (Element(node, "angle") is { } angle) transform.LocalAngles = new Vector3(0, 0, -ContentValues.Decimal(angle));
     }
+
+    /// <summary>"x,y": a single number or a space in place of the comma would otherwise leave the object where it was.</summary>
+    private Vector2 Pair(string text, string key) => ContentValues.Pair(text) ?? throw context.Error($"key \"{key}\": \"{text}\" is not two numbers x,y");
 
     private Renderer? Picture(SceneObject owner, XMLNode node)
     {
@@ -217,11 +223,16 @@ public sealed class PlayObjInitializer
         padlock.lock_after_playing = byCoins;
     }
 
-    private static void Animations(PlayObj playObj, XMLNode node)
+    private void Animations(PlayObj playObj, XMLNode node)
     {
         foreach (var slotNode in node.GetChild("settings")?.children ?? [])
         {
             if (AnimationSettingsInitializer.TryCreateData(slotNode) is not { } settings) continue;
+            // A preset that names no kind is a slip of the pen; a kind that is no animation, such as "0", is left to the scene.
+            if (string.IsNullOrEmpty(settings.keyword))
+            {
+                throw context.Error($"key \"{slotNode.GetParameter("keyword")}\": \"{settings.preset}\" is no animation preset (docs/animations.md lists them)");
+            }
             if (AnimationKinds.Create(settings) is not { } animation) continue;
             playObj.Owner.GetOrAdd<ScriptedAnimationController>().SetAnimation(animation);
         }

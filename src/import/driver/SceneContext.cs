@@ -20,12 +20,17 @@ public sealed class SceneContext
     /// <summary>The object being built, for error messages.</summary>
     public string? Object { get; set; }
 
+    /// <summary>The title of the object being built, which tells apart the many objects of one role.</summary>
+    public string ObjectTitle { get; set; } = "";
+
     /// <summary>Every play object of the scene, in the order of the content.</summary>
     public List<SceneObject> Objects { get; } = [];
 
     /// <summary>An error that names the file, the scene and the object; the message should name the key.</summary>
     public ContentException Error(string problem, Exception? inner = null) =>
-        new($"{File}: scene \"{sceneName}\"{(Object == null ? "" : $", object \"{Object}\"")}: {problem}.", inner);
+        new($"{File}: scene \"{sceneName}\"{ObjectLabel}: {problem}.", inner);
+
+    private string ObjectLabel => Object == null ? "" : ObjectTitle.Length == 0 ? $", object \"{Object}\"" : $", object \"{Object}\" (\"{ObjectTitle}\")";
 
     public void Register(string id, SceneObject owner)
     {

@@ -7,7 +7,10 @@ public sealed class ContentErrorTests
     private const string GoodObject = """<object name="gameplay_obj" title="apple"><img_id>20</img_id><subtype>3</subtype></object>""";
 
     [Theory]
-    [InlineData("""<object name="gameplay_obj" title="apple"><img_id>99</img_id></object>""", "object \"gameplay_obj\": key \"img_id\"")]
+    [InlineData("""<object name="gameplay_obj" title="apple"><img_id>99</img_id></object>""", "object \"gameplay_obj\" (\"apple\"): key \"img_id\"")]
+    [InlineData("""<object name="gameplay_obj" title="apple"><position>-300 -220</position></object>""", "key \"position\": \"-300 -220\" is not two numbers")]
+    [InlineData("""<object name="gameplay_obj"><scale>0.7</scale></object>""", "object \"gameplay_obj\": key \"scale\"")]
+    [InlineData("""<object name="bee"><settings><setting keyword="idle_ani"><item name="preset" value="idle_swingg"/></setting></settings></object>""", "key \"idle_ani\": \"idle_swingg\" is no animation preset")]
     [InlineData("""<object name="link"><settings><setting keyword="scene_link"><item name="value" value="42"/></setting></settings></object>""", "object \"link\": key \"scene_link\"")]
     [InlineData("""<object name="gameplay_obj"><settings><setting keyword="give_coins"><item name="value" value="lots"/></setting></settings></object>""", "key \"give_coins\"")]
     [InlineData("""<object name="bee"><components><component class="System.IO.File"/></components></object>""", "no component class")]
