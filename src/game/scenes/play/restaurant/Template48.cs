@@ -337,7 +337,7 @@ public sealed class Template48 : Template
         int count = Chance.Range(minIngredientsAmount, maxIngredientsAmount + 1);
 
         // Without stacking the plate holds one piece of each kind, and a longer order could never be served.
-        if (!stacking) count = Math.Min(count, menuFoods.Select(food => food.foodType).Distinct().Count());
+        if (!stacking) count = Math.Min(count, KindsOnTheMenu());
         for (int i = 0; i < count; i++)
         {
             var list = bottomFoods.Count == 0 || topFoods.Count == 0 ? [.. menuFoods]
@@ -362,6 +362,19 @@ public sealed class Template48 : Template
             DisableFoodsByType(Template48Food.FoodType.MID_FOOD);
             DisableFoodsByType(Template48Food.FoodType.TOP_FOOD);
         }
+    }
+
+    /// <summary>How many of the three kinds of food the menu has. A plain loop: a set of the kinds would compile its code in the middle of the first order.</summary>
+    private int KindsOnTheMenu()
+    {
+        bool bottom = false, middle = false, top = false;
+        foreach (var food in menuFoods)
+        {
+            bottom |= food.foodType == Template48Food.FoodType.BOTTOM_FOOD;
+            middle |= food.foodType == Template48Food.FoodType.MID_FOOD;
+            top |= food.foodType == Template48Food.FoodType.TOP_FOOD;
+        }
+        return (bottom ? 1 : 0) + (middle ? 1 : 0) + (top ? 1 : 0);
     }
 
     /// <summary>A menu without middle foods fills the middle of a tall order from the rest, but a bottom food only ever lies at the bottom.</summary>
