@@ -39,8 +39,9 @@ internal static class Program
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopSoon);
 
         var worldOptions = GameLauncher.Describe(options);
-        using var window = new GameWindow(options.Width, options.Height);
-        using var world = GameLauncher.Launch(worldOptions with { Graphics = window.Graphics }, options.Scene);
+        using var screen = new WindowOnFirstDraw(options.Width, options.Height);
+        using var world = GameLauncher.Launch(worldOptions with { Graphics = screen }, options.Scene);
+        var window = screen.Window;
         using var sound = new SoundDevice(world.Mixer);
 
         // The loading scene has nothing to fall back on, so a scene that it can't open means the game can't start.
