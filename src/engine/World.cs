@@ -73,6 +73,7 @@ public sealed class World : IDisposable
         Steps.Run(Callback.OnAnimate);
         Steps.Run(Callback.OnLateFrame);
         Draw(drawScreen);
+        Drawing.Textures.LetGoOfSettledPixels();
         Routines.Resume(endOfFrame: true);
         Steps.DestroyWhatIsDue();
         Loader.ActivateIfReady();

@@ -75,7 +75,7 @@ internal sealed class SceneDrawer
         visible.Sort(static (a, b) => a.Place.CompareTo(b.Place));
         try
         {
-            painter!.Begin(camera.WorldToTarget);
+            painter!.Begin(camera.WorldToTarget, target?.Size);
             foreach (var (renderer, place) in visible)
             {
                 painter.ClipTo(place.Clip);
