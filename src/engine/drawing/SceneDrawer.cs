@@ -44,6 +44,13 @@ internal sealed class SceneDrawer
         device.DeleteTexture(texture);
     }
 
+    /// <summary>Clears the screen to the background of the main camera among a scene's objects, which need not be in the world yet.</summary>
+    public void ShowBackground(IEnumerable<SceneObject> roots)
+    {
+        var camera = roots.SelectMany(root => root.Descendants()).Where(found => found.Tag == Camera.MainTag).Select(found => found.Get<Camera>()).FirstOrDefault(found => found != null);
+        Clear(null, camera?.Background.WithAlpha(1) ?? Color.Black);
+    }
+
     public void DrawFrame(bool drawScreen)
     {
         if (painter == null) return;
