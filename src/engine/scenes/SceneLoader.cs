@@ -34,13 +34,14 @@ internal sealed class SceneLoader(World world)
         var load = opening ?? throw new InvalidOperationException("No first scene is being opened.");
         opening = null;
 
-        // The scene's pictures are decoded on other threads meanwhile.
-        world.Drawing.WarmUp();
         if (shown != null)
         {
             world.Drawing.ShowBackground(load.Reading.Result);
             shown();
         }
+
+        // The scene's pictures are decoded on other threads meanwhile.
+        world.Drawing.WarmUp();
         Task.WaitAny(load.Work);
         if (FailureOf(load) is { } failure) throw failure;
         Activate(load);
