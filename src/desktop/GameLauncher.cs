@@ -59,7 +59,7 @@ public static class GameLauncher
             string? scene = sceneToLoad == null ? null : FullName(sceneToLoad)
                 ?? throw new LaunchException($"There is no scene \"{sceneToLoad}\" to open.", [.. Scenes.Names.Skip(1)]);
             world.BeginOpening(Scenes.Names[0], scene == null ? null : roots => Redirect(roots, scene));
-            Scenes.Loaded += NativeMemory.ReturnFreedMemory;
+            Scenes.Loaded += NativeMemory.ReturnFreedMemoryNowAndSoon;
             return world;
         }
         catch

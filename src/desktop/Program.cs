@@ -67,6 +67,7 @@ internal static class Program
         {
             world.Step(pacer.WaitForFrame(Clock.TargetFrameRate));
             window.Present();
+            NativeMemory.OnFrameEnd();
         }
         if (unopened != null) throw unopened;
     }

@@ -61,6 +61,11 @@ internal sealed class SceneDrawer
             if (camera.Target != null) Draw(camera, camera.Target);
         }
         if (drawScreen) DrawScreen(null);
+        if (font is { Retired.Count: > 0 })
+        {
+            foreach (var atlas in font.Retired) Textures.Release(atlas);
+            font.Retired.Clear();
+        }
     }
 
     /// <summary>Draws what the screen shows, onto the screen or into a texture.</summary>

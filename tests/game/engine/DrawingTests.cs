@@ -207,6 +207,28 @@ public class DrawingTests
         Assert.Equal(Green, picture[3, 3]);
     }
 
+    [Fact]
+    public void Letters_look_the_same_whether_or_not_the_atlas_grew_after_they_were_added()
+    {
+        var alone = LetterInTheMiddle(withAlphabet: false);
+        Assert.Contains(alone, pixel => pixel.R > 128);
+        Assert.Equal(alone, LetterInTheMiddle(withAlphabet: true));
+
+        static Pixel[] LetterInTheMiddle(bool withAlphabet)
+        {
+            using var game = TestGame.Empty();
+            if (withAlphabet)
+            {
+                var alphabet = new SceneObject("alphabet").Add<TextRenderer>(text => (text.Text, text.Size) = ("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789", 0.1f));
+                alphabet.Transform.Position = new Vector3(0, -3, 0);
+            }
+            new SceneObject("letter").Add<TextRenderer>(text => (text.Text, text.Size) = ("A", 2));
+            game.Step(2);
+            var screen = Screen.Capture();
+            return [.. Enumerable.Range(0, 120 * 120).Select(i => screen[screen.Width / 2 - 60 + i % 120, screen.Height / 2 - 60 + i / 120])];
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(20)]
