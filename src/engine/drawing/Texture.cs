@@ -98,7 +98,7 @@ public class Texture : Asset, IDisposable
     /// <summary>The levels that the device holds, from <see cref="SkippedLevels"/> down.</summary>
     internal Pixel[][] DeviceLevels(int skipped)
     {
-        return Mipmaps.Chain(Pixels, Width, Height, WantsMipmaps ? Mipmaps.LevelsFor(Width, Height) : skipped + 1)[skipped..];
+        return Mipmaps.Chain(Pixels, Width, Height, WantsMipmaps ? Mipmaps.LevelsFor(Width, Height) : skipped + 1, skipped);
     }
 
     /// <summary>Lets go of a file's pixels, which are read again if they are asked for.</summary>
