@@ -191,6 +191,10 @@ public class LockTests
         game.RunFor(2);
         Assert.Equal(!opens, padlock.isLocked);
         Assert.Equal((left, left), (bar.currentCoins, SavedData.GetInt("coins", -1)));
+
+        // What was spent is not taken off what the branch has earned.
+        bar.AddCoins(5, Vector3.Zero);
+        Assert.Equal(5f, CoinSystem.totalEarnedCoinsInBranch);
     }
 
     [Theory]

@@ -81,7 +81,8 @@ public class PaintLayerTests
     public void A_picture_without_a_play_object_shows_at_once_when_painted_and_pays_once()
     {
         using var game = Stage();
-        var coins = Coins(0);
+        SavedData.Init();
+        PlayScenes.AddBars();
         var picture = Make("picture", Vector2.Zero, owner => owner.Add<SpriteRenderer>().Sprite = PlayObjects.Plain(Red, 2, 2, 100), owner => owner);
         var layer = Make("layer", Vector2.Zero, owner => owner.Add<DrawLayer>(layer =>
             (layer.referenceSprite, layer.shouldCheckIfDone, layer.showOnStart, layer.coinValue) = (picture, true, true, 5)), owner => owner.Require<DrawLayer>());
@@ -89,7 +90,7 @@ public class PaintLayerTests
         game.RunUntil(() => layer.isDone, seconds: 2).RunFor(1);
 
         Assert.True(picture.IsActive);
-        Assert.Equal(5, coins.currentCoins);
+        Assert.Equal((5, 5), (PlayScenes.Coins, PlayScenes.Experience));
     }
 
     [Fact]
