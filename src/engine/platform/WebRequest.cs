@@ -3,7 +3,7 @@ using System.Text;
 namespace Pommelbee.Engine;
 
 /// <summary>An HTTP GET that runs in the background. Poll <see cref="IsDone"/>, or forget it.</summary>
-public sealed class WebRequest
+public sealed class WebRequest : IDisposable
 {
     // Made on first use: a game without addresses never loads the network stack.
     private static readonly Lazy<HttpClient> Client = new(() => new HttpClient { Timeout = TimeSpan.FromMinutes(10) });
@@ -48,6 +48,13 @@ public sealed class WebRequest
     }
 
     public void Abort() => cancellation.Cancel();
+
+    /// <summary>Stops the request if it still runs and lets go of what it holds.</summary>
+    public void Dispose()
+    {
+        cancellation.Cancel();
+        cancellation.Dispose();
+    }
 
     private async Task Send()
     {
