@@ -42,6 +42,7 @@ public sealed class WebRequest
     /// <summary>Starts the request. Anything but an http or https address fails at once, without touching the network.</summary>
     public static WebRequest Get(string address, WebLimit limit)
     {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(limit.MaxBytes, Array.MaxLength - 1L, nameof(limit));
         var request = new WebRequest(address, limit);
         if (address.StartsWith("http", StringComparison.OrdinalIgnoreCase) && IsWebAddress(address))
         {

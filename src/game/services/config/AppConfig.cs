@@ -34,11 +34,11 @@ public static class AppConfig
     public const double CONFIG_LOAD_TIMEOUT = 30;
 
     private const double RetrySeconds = 30;
+    private const string NoProductionAppId = "0";
+    private const string UnknownCountry = "XX";
 
     // A configuration is a few kilobytes; anything this big is not one.
     private static readonly WebLimit ConfigLimit = new(256 * 1024, TimeSpan.FromSeconds(CONFIG_LOAD_TIMEOUT));
-    private const string NoProductionAppId = "0";
-    private const string UnknownCountry = "XX";
 
     private static string[] config_urls = [];
     private static int url_index;

@@ -15,6 +15,7 @@ public sealed class DebugConsole : Component
 
     /// <summary>Saved while the console is open: a digest of the key that opened it, so that another key keeps it shut.</summary>
     public const string KEY_SAVED_MARKER = "debug_console_key_marker";
+
     public const int CLICK_THRESHOLD = 7;
 
     /// <summary>Seconds for typing the unlock text.</summary>
