@@ -69,9 +69,22 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         var scenes = RegisterScenes(document);
         var completions = CompletionTable.Collect(scenes);
 
-        string staging = ImporterConfig.IMPORTED_DATA_FOLDER + "Scenes.building/";
-        if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
-        Directory.CreateDirectory(staging);
+        var staged = StagedFolder.Empty(ImporterConfig.SCENES_FOLDER);
+        try
+        {
+            Build(scenes, completions, staged.Path);
+            staged.SwapIn();
+        }
+        catch
+        {
+            staged.Discard();
+            throw;
+        }
+        PackagedConfiguration.CopyFrom(folder, ImporterConfig.RESOURCES_FOLDER);
+    }
+
+    private void Build(List<(SceneSource Source, string Id, string Name)> scenes, CompletionTable completions, string staging)
+    {
         string shown = "";
         foreach (var (source, id, name) in scenes)
         {
@@ -89,8 +102,6 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         }
         File.WriteAllText(Path.Join(staging, Scenes.ListFile), SceneWriter.WriteSceneList([LoadingScene, .. BuiltScenes]));
         Show("Scenes built", 1, ref shown);
-        SwapIn(staging, ImporterConfig.SCENES_FOLDER);
-        PackagedConfiguration.CopyFrom(folder, ImporterConfig.RESOURCES_FOLDER);
     }
 
     /// <summary>Every scene has its name before any is built, since scenes link to each other by id.</summary>
@@ -110,16 +121,6 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         }
         if (scenes.Count == 0) throw new ContentException($"{ContentDocument.MainFile} lists no scenes.");
         return scenes;
-    }
-
-    /// <summary>The old scenes go only once the new ones are all there.</summary>
-    private static void SwapIn(string staging, string target)
-    {
-        string old = target.TrimEnd('/') + ".old";
-        if (Directory.Exists(old)) Directory.Delete(old, recursive: true);
-        if (Directory.Exists(target)) Directory.Move(target, old);
-        Directory.Move(staging, target);
-        if (Directory.Exists(old)) Directory.Delete(old, recursive: true);
     }
 
     private void Show(string message, double progress, ref string shown)
