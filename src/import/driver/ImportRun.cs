@@ -86,12 +86,14 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
     private void Build(List<(SceneSource Source, string Id, string Name)> scenes, CompletionTable completions, string staging)
     {
         string shown = "";
+        var media = new MediaCheck();
         foreach (var (source, id, name) in scenes)
         {
             Show($"Building {name}", (double)BuiltScenes.Count / scenes.Count, ref shown);
             try
             {
-                SceneInitializer.Build(source, id, name, completions);
+                var context = SceneInitializer.Build(source, id, name, completions);
+                media.Check(Scene.Roots, context);
                 File.WriteAllText(Path.Join(staging, name + Scenes.Extension), SceneWriter.WriteScene(Scene.Roots));
             }
             finally

@@ -27,10 +27,34 @@ public sealed class SceneContext
     public List<SceneObject> Objects { get; } = [];
 
     /// <summary>An error that names the file, the scene and the object; the message should name the key.</summary>
+    /// <remarks>A problem that names them already, passed on from a nested builder, is kept as it is.</remarks>
     public ContentException Error(string problem, Exception? inner = null) =>
-        new($"{File}: scene \"{sceneName}\"{ObjectLabel}: {problem}.", inner);
+        new((problem.StartsWith(Where, StringComparison.Ordinal) ? problem.TrimEnd('.') : $"{Where}{ObjectLabel}: {problem}") + ".", inner);
+
+    private string Where => $"{File}: scene \"{sceneName}\"";
 
     private string ObjectLabel => Object == null ? "" : ObjectTitle.Length == 0 ? $", object \"{Object}\"" : $", object \"{Object}\" (\"{ObjectTitle}\")";
+
+    /// <summary>
+    /// Every sound file that the settings of an object or a scene name, whichever part of the import reads them, so that a
+    /// missing one is reported with its object. An id that no entry carries is none, as the scenes' set-ups take it.
+    /// </summary>
+    public void CheckSounds(XMLNode node)
+    {
+        foreach (var setting in node.GetChild("settings")?.children ?? [])
+        {
+            string id = setting.GetChildWithParameter("name", "sound_res")?.GetParameter("value", "0") ?? "0";
+            if (id is "0" or "") continue;
+            try
+            {
+                _ = ResourcesInitializer.instance.GetAudio(id);
+            }
+            catch (ContentException exception)
+            {
+                throw Error($"key \"{setting.GetParameter("keyword", "")}\": {exception.Message}", exception);
+            }
+        }
+    }
 
     public void Register(string id, SceneObject owner)
     {
