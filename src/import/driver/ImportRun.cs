@@ -15,6 +15,9 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
     /// <summary>The names of the scenes built, in build order after the loading scene.</summary>
     public List<string> BuiltScenes { get; } = [];
 
+    /// <summary>What the import passed over but did not stop for, such as elements that nothing reads.</summary>
+    public List<string> Warnings { get; } = [];
+
     /// <exception cref="ImportException">A step failed.</exception>
     /// <exception cref="ContentException">The content can't be built.</exception>
     public void Run()
@@ -94,6 +97,7 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
             {
                 var context = SceneInitializer.Build(source, id, name, completions);
                 media.Check(Scene.Roots, context);
+                foreach (string warning in UnreadContent.Find(source.Node, context)) Warn(warning);
                 File.WriteAllText(Path.Join(staging, name + Scenes.Extension), SceneWriter.WriteScene(Scene.Roots));
             }
             finally
@@ -123,6 +127,12 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         }
         if (scenes.Count == 0) throw new ContentException($"{ContentDocument.MainFile} lists no scenes.");
         return scenes;
+    }
+
+    private void Warn(string warning)
+    {
+        Warnings.Add(warning);
+        Log.Warning(warning);
     }
 
     private void Show(string message, double progress, ref string shown)

@@ -44,6 +44,7 @@ public sealed class PlayObjInitializer
     /// <summary>The object and everything under its "children" element.</summary>
     public SceneObject Build(XMLNode node, SceneObject? parent)
     {
+        node.MarkRead();
         string name = node.GetParameter("name", "") is { Length: > 0 } given ? given : throw context.Error("an object has no name");
         context.Object = name;
         context.ObjectTitle = node.GetParameter("title", "");

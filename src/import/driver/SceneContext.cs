@@ -28,8 +28,10 @@ public sealed class SceneContext
 
     /// <summary>An error that names the file, the scene and the object; the message should name the key.</summary>
     /// <remarks>A problem that names them already, passed on from a nested builder, is kept as it is.</remarks>
-    public ContentException Error(string problem, Exception? inner = null) =>
-        new((problem.StartsWith(Where, StringComparison.Ordinal) ? problem.TrimEnd('.') : $"{Where}{ObjectLabel}: {problem}") + ".", inner);
+    public ContentException Error(string problem, Exception? inner = null) => new(Describe(problem), inner);
+
+    /// <summary>A problem with the file, the scene and the object in front.</summary>
+    public string Describe(string problem) => (problem.StartsWith(Where, StringComparison.Ordinal) ? problem.TrimEnd('.') : $"{Where}{ObjectLabel}: {problem}") + ".";
 
     private string Where => $"{File}: scene \"{sceneName}\"";
 
@@ -89,6 +91,7 @@ public sealed class SceneContext
     {
         foreach (var entry in node.GetChild("components")?.children ?? [])
         {
+            entry.MarkRead();
             string className = entry.GetParameter("class", "");
             if (ImporterUtils.GetClassByName(className) is not { } type || !type.IsAssignableTo(typeof(Component)))
             {

@@ -78,6 +78,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
 
         foreach (var redirect in node.GetChild("settings")?.children.Where(child => child.GetParameter("keyword", "") == "redirect") ?? [])
         {
+            redirect.MarkRead();
             template.redirectRules.Add(new Template.RedirectRule
             {
                 sceneTitle = context.SceneName(Item(redirect, "scene"), "redirect"),

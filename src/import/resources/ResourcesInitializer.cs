@@ -10,6 +10,7 @@ public sealed class ResourcesInitializer
     {
         foreach (var entry in xml.children)
         {
+            entry.MarkRead();
             var resource = new Resource
             {
                 id = entry.GetParameter("id", "0"),

@@ -19,7 +19,7 @@ public sealed class ImportStepsTests : IDisposable
     [Fact]
     public void An_app_served_as_two_archives_is_fetched_unpacked_built_and_played()
     {
-        Import();
+        Assert.Empty(Import().Warnings);
         Assert.True(File.Exists(project["Assets/ImportedData/Resources/7/content/sounds/pop.wav"]));
         Assert.Contains($"/files/v3/Orvik_animations/{ContentService.AppId}.zip", service.Requests);
 
@@ -55,7 +55,7 @@ public sealed class ImportStepsTests : IDisposable
         var before = Snapshot();
 
         breakIt(service);
-        var error = Assert.Throws<ImportException>(Import);
+        var error = Assert.Throws<ImportException>(() => Import());
         Assert.Contains(expected, error.Message);
         Assert.Equal(before, Snapshot());
         Assert.False(File.Exists(project["Assets/ImportedData/escaped.txt"]), what);
@@ -122,7 +122,7 @@ public sealed class ImportStepsTests : IDisposable
         Environment.SetEnvironmentVariable("PATH", project.Path);
         try
         {
-            var error = Assert.Throws<ImportException>(Import);
+            var error = Assert.Throws<ImportException>(() => Import());
             Assert.Contains("p7zip-full", error.Message);
         }
         finally
@@ -131,7 +131,7 @@ public sealed class ImportStepsTests : IDisposable
         }
     }
 
-    private void Import()
+    private ImportRun Import()
     {
         ImporterConfig.contentServiceAddress = ImporterConfig.fileHostAddress = service.Address;
         string working = Environment.CurrentDirectory;
@@ -139,7 +139,9 @@ public sealed class ImportStepsTests : IDisposable
         try
         {
             var settings = new ImporterComponent { appId = ContentService.AppId, downloadAssets = true, unzipAssets = true, getOrvikAnimations = true };
-            new ImportRun(settings, TextWriter.Null).Run();
+            var run = new ImportRun(settings, TextWriter.Null);
+            run.Run();
+            return run;
         }
         finally
         {
