@@ -70,6 +70,7 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         });
         _ = new ResourcesInitializer(document.Resources);
         var scenes = RegisterScenes(document);
+        foreach (string warning in UnreadContent.Find(document.App, Path.Join(folder, ContentDocument.MainFile))) Warn(warning);
         var completions = CompletionTable.Collect(scenes);
 
         var staged = StagedFolder.Empty(ImporterConfig.SCENES_FOLDER);

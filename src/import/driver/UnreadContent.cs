@@ -10,6 +10,8 @@ public static class UnreadContent
     /// <summary>The elements that hold a scene's objects and an object's own objects.</summary>
     private static readonly HashSet<string> ObjectLists = ["objects", "children"];
 
+    private const string Guide = "docs/content.md lists what each kind of scene reads";
+
     /// <summary>One warning for each element that nothing read, naming the file, the scene, the object and the element.</summary>
     public static List<string> Find(XMLNode scene, SceneContext context)
     {
@@ -26,10 +28,27 @@ public static class UnreadContent
                 {
                     context.Object = owner?.GetParameter("name", "");
                     context.ObjectTitle = owner?.GetParameter("title", "") ?? "";
-                    warnings.Add(context.Describe($"{Describe(child, node)} is read by nothing, so it is left out (docs/content.md lists what each kind of scene reads)"));
+                    warnings.Add(context.Describe($"{Describe(child, node)} is read by nothing, so it is left out ({Guide})"));
                     continue;
                 }
                 Walk(child, childrenAreObjects ? child : owner, !childrenAreObjects && ObjectLists.Contains(child.name ?? ""));
+            }
+        }
+    }
+
+    /// <summary>The same for the main file, outside the scenes that it holds, which are looked at with their scenes.</summary>
+    public static List<string> Find(XMLNode app, string file)
+    {
+        List<string> warnings = [];
+        Walk(app);
+        return warnings;
+
+        void Walk(XMLNode node)
+        {
+            foreach (var child in node.children)
+            {
+                if (!child.IsRead) warnings.Add($"{file}: {Describe(child, node)} is read by nothing, so it is left out ({Guide}).");
+                else if (!(node.name == "scenes" && child.GetParameter("file", "") == "")) Walk(child);
             }
         }
     }

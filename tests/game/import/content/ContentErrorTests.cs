@@ -58,18 +58,20 @@ public sealed class ContentErrorTests
         GoodObject,
         new[] { "scene \"Orchard (12)\": the element <music> is read by nothing" },
         """<scene id="12" title="Orchard"><music>65</music>""")]
-    public void An_element_that_nothing_reads_is_warned_of_with_its_file_scene_and_object(string objectXml, string[] expected, string sceneStart = """<scene id="12" title="Orchard">""")
+    [InlineData(GoodObject, new[] { "app.xml: the element <resource> is read by nothing" }, """<scene id="12" title="Orchard">""", """<resource id="21">props/pear.png</resource>""")]
+    public void An_element_that_nothing_reads_is_warned_of_with_its_file_scene_and_object(
+        string objectXml, string[] expected, string sceneStart = """<scene id="12" title="Orchard">""", string appExtra = "")
     {
-        var run = Build(objectXml, sceneStart);
+        var run = Build(objectXml, sceneStart, appExtra);
         Assert.Equal(expected.Length, run.Warnings.Count);
         foreach (var (warning, text) in run.Warnings.Zip(expected))
         {
-            Assert.StartsWith("Assets/ImportedData/Resources/3/app.xml: scene \"Orchard (12)\"", warning);
+            Assert.StartsWith("Assets/ImportedData/Resources/3/app.xml: ", warning);
             Assert.Contains(text, warning);
         }
     }
 
-    private static ImportRun Build(string objectXml, string sceneStart = """<scene id="12" title="Orchard">""")
+    private static ImportRun Build(string objectXml, string sceneStart = """<scene id="12" title="Orchard">""", string appExtra = "")
     {
         using var project = new TempFolder();
         string content = project["Assets/ImportedData/Resources/3/content/props"];
@@ -78,7 +80,7 @@ public sealed class ContentErrorTests
         string settings = sceneStart.Contains("<settings>") ? "" : """<settings><setting keyword="template"><item name="id" value="21"/></setting></settings>""";
         File.WriteAllText(project["Assets/ImportedData/Resources/3/app.xml"], $"""
             <app>
-              <resources><res id="20">props/apple.png</res></resources>
+              <resources><res id="20">props/apple.png</res></resources>{appExtra}
               <scenes>{sceneStart}{settings}<objects>{objectXml}</objects></scene></scenes>
             </app>
             """);
