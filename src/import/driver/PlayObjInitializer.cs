@@ -80,7 +80,7 @@ public sealed class PlayObjInitializer
         playObj.shouldDrawIntoSmart = Element(node, "draw_into_smart") == "1";
         playObj.hideInPhoto = Element(node, "hide_in_photo") == "1";
 
-        context.CheckSounds(node);
+        context.CheckFiles(node);
         foreach (var (key, slot, set) in Sounds)
         {
             if (Setting(node, key) != null) set(playObj, Sound(node, key) ?? slot(playObj));

@@ -37,23 +37,38 @@ public sealed class SceneContext
 
     private string ObjectLabel => Object == null ? "" : ObjectTitle.Length == 0 ? $", object \"{Object}\"" : $", object \"{Object}\" (\"{ObjectTitle}\")";
 
+    /// <summary>The elements of an object that name a picture by its resource id, which scenes' set-ups also look up.</summary>
+    private static readonly string[] PictureElements = ["img_id", "back_image"];
+
     /// <summary>
-    /// Every sound file that the settings of an object or a scene name, whichever part of the import reads them, so that a
-    /// missing one is reported with its object. An id that no entry carries is none, as the scenes' set-ups take it.
+    /// Every sound file that the settings of an object or a scene name, and every picture that an object's elements name,
+    /// whichever part of the import reads them, so that a missing one is reported with its object. An id that no entry
+    /// carries is none, as the scenes' set-ups take it. Looking here does not count as reading (<see cref="XMLNode.IsRead"/>).
     /// </summary>
-    public void CheckSounds(XMLNode node)
+    public void CheckFiles(XMLNode node)
     {
-        foreach (var setting in node.GetChild("settings")?.children ?? [])
+        foreach (var setting in Child(node, "settings")?.children ?? [])
         {
-            string id = setting.GetChildWithParameter("name", "sound_res")?.GetParameter("value", "0") ?? "0";
-            if (id is "0" or "") continue;
+            string id = setting.children.Find(item => item.GetParameter("name") == "sound_res")?.GetParameter("value", "0") ?? "0";
+            Check(setting.GetParameter("keyword", ""), () => ResourcesInitializer.instance.GetAudio(id));
+        }
+        if (Object == null) return;
+        foreach (string element in PictureElements)
+        {
+            if (Child(node, element)?.value?.Trim() is { } id) Check(element, () => ResourcesInitializer.instance.GetSprite(id));
+        }
+
+        static XMLNode? Child(XMLNode parent, string name) => parent.children.Find(child => child.name == name);
+
+        void Check(string key, Func<Asset?> lookUp)
+        {
             try
             {
-                _ = ResourcesInitializer.instance.GetAudio(id);
+                _ = lookUp();
             }
             catch (ContentException exception)
             {
-                throw Error($"key \"{setting.GetParameter("keyword", "")}\": {exception.Message}", exception);
+                throw Error($"key \"{key}\": {exception.Message}", exception);
             }
         }
     }

@@ -43,7 +43,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
         var controller = (TemplateBase)camera.Add(controllerClass);
         controller.sceneID = id;
         completions.Fill(camera.Add<SceneLockData>());
-        context.CheckSounds(node);
+        context.CheckFiles(node);
         ReadSceneSettings(controller, node, context);
 
         foreach (string standard in StandardObjects.EveryScene) context.Standard(standard, null);

@@ -64,7 +64,7 @@ public sealed class DamagedMediaTests : IDisposable
         { "sounds/pop.wav", File.Delete, ["key \"correct_sound\": resource 60: its file content/sounds/pop.wav is missing", "object \"gameplay_obj\" (\"apple\")"] },
         { "sounds/flip.wav", File.Delete, ["key \"flip_sound\": resource 61: its file content/sounds/flip.wav is missing", "object \"gameplay_obj\" (\"card\")"] },
         { "sounds/music.wav", File.Delete, ["scene \"Orchard (12)\": key \"sound_track\": resource 65: its file content/sounds/music.wav is missing"] },
-        { "props/back.png", File.Delete, ["scene \"Cards (13)\"", "resource 21: its file content/props/back.png is missing"] },
+        { "props/back.png", File.Delete, ["object \"gameplay_obj\" (\"card\"): key \"back_image\": resource 21: its file content/props/back.png is missing"] },
     };
 
     [Theory]
