@@ -25,6 +25,8 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         ImporterData.Init();
         ImporterData.app_id = settings.appId;
         Directory.CreateDirectory(ImporterConfig.IMPORTED_DATA_FOLDER);
+        StagedFolder.Recover(ImporterConfig.AppResourcesFolder);
+        StagedFolder.Recover(ImporterConfig.SCENES_FOLDER);
         if (settings.downloadAssets)
         {
             RunStep(new ImporterTask01GetAssetsURL());

@@ -16,6 +16,7 @@ public sealed class StagedFolder
     /// <summary>An empty folder for a version that replaces the old one.</summary>
     public static StagedFolder Empty(string target)
     {
+        Recover(target);
         var staged = new StagedFolder(Trimmed(target), Trimmed(target) + ".building");
         staged.Discard();
         Directory.CreateDirectory(staged.Path);
@@ -46,10 +47,29 @@ public sealed class StagedFolder
         return staged;
     }
 
+    /// <summary>
+    /// Puts back the old version when an import was killed between moving it aside and moving the new one in, so that the
+    /// last good version is used again rather than lost.
+    /// </summary>
+    public static void Recover(string target)
+    {
+        string current = Trimmed(target), old = OldOf(current);
+        if (Directory.Exists(current) || !Directory.Exists(old)) return;
+        try
+        {
+            Directory.Move(old, current);
+            Log.Warning($"Put {old} back as {current}, where an unfinished import had left it aside.");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new ImportException($"Could not put {old} back as {current}: {exception.Message}. Rename it by hand.", exception);
+        }
+    }
+
     /// <summary>The old version goes only once the new one is in its place.</summary>
     public void SwapIn()
     {
-        string old = target + ".old";
+        string old = OldOf(target);
         try
         {
             Delete(old);
@@ -80,6 +100,8 @@ public sealed class StagedFolder
     {
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
+
+    private static string OldOf(string target) => target + ".old";
 
     private static string Trimmed(string folder) => folder.TrimEnd('/', '\\');
 }

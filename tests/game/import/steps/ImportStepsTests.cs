@@ -63,6 +63,22 @@ public sealed class ImportStepsTests : IDisposable
         Assert.False(File.Exists(project["Assets/ImportedData/escaped.txt"]), what);
     }
 
+    [Fact]
+    public void An_import_killed_while_swapping_folders_leaves_the_old_ones_to_the_next()
+    {
+        Import();
+        File.WriteAllText(project["Assets/ImportedData/Resources/7/content/kept.txt"], "from the last good import");
+        var before = Snapshot();
+        foreach (string folder in (string[])["Resources/7", "Scenes"])
+        {
+            Directory.Move(project["Assets/ImportedData/" + folder], project["Assets/ImportedData/" + folder + ".old"]);
+        }
+
+        service.Serve(ContentArchive, "<html>Sorry</html>", 500);
+        Assert.Throws<ImportException>(() => Import());
+        Assert.Equal(before, Snapshot());
+    }
+
     /// <summary>Every file and folder of the imported data with a digest of its bytes; the downloads themselves are left out, as each step replaces its own.</summary>
     private SortedDictionary<string, string> Snapshot()
     {
