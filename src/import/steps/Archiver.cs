@@ -73,8 +73,9 @@ public sealed class Archiver
 
         foreach (var entry in Entries(output.Result))
         {
+            // A comment of several lines can split an entry's fields; the part without a path is still checked for links.
             string path = entry.GetValueOrDefault("Path", "");
-            if (!IsInside(path)) throw new ImportException($"{archive} holds \"{path}\", which would lead outside the folder it is unpacked into.");
+            if (entry.ContainsKey("Path") && !IsInside(path)) throw new ImportException($"{archive} holds \"{path}\", which would lead outside the folder it is unpacked into.");
             if (LinkOf(entry) is { } link) throw new ImportException($"{archive} holds \"{path}\", {link}; an archive of content holds only files and folders.");
         }
     }
