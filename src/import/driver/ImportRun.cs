@@ -100,7 +100,7 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
             {
                 var context = SceneInitializer.Build(source, id, name, completions);
                 media.Check(Scene.Roots, context);
-                foreach (string warning in UnreadContent.Find(source.Node, context)) Warn(warning);
+                foreach (string warning in context.Warnings.Concat(UnreadContent.Find(source.Node, context))) Warn(warning);
                 File.WriteAllText(Path.Join(staging, name + Scenes.Extension), SceneWriter.WriteScene(Scene.Roots));
             }
             finally

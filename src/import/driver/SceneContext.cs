@@ -23,6 +23,9 @@ public sealed class SceneContext
     /// <summary>The title of the object being built, which tells apart the many objects of one role.</summary>
     public string ObjectTitle { get; set; } = "";
 
+    /// <summary>What the scene's content asks for that is left out without stopping the import.</summary>
+    public List<string> Warnings { get; } = [];
+
     /// <summary>Every play object of the scene, in the order of the content.</summary>
     public List<SceneObject> Objects { get; } = [];
 
@@ -43,25 +46,32 @@ public sealed class SceneContext
     /// <summary>
     /// Every sound file that the settings of an object or a scene name, and every picture that an object's elements name,
     /// whichever part of the import reads them, so that a missing one is reported with its object. An id that no entry
-    /// carries is none, as the scenes' set-ups take it. Looking here does not count as reading (<see cref="XMLNode.IsRead"/>).
+    /// carries is left out, as the scenes' set-ups take it, with a warning. Looking here does not count as reading
+    /// (<see cref="XMLNode.IsRead"/>).
     /// </summary>
     public void CheckFiles(XMLNode node)
     {
         foreach (var setting in Child(node, "settings")?.children ?? [])
         {
             string id = setting.children.Find(item => item.GetParameter("name") == "sound_res")?.GetParameter("value", "0") ?? "0";
-            Check(setting.GetParameter("keyword", ""), () => ResourcesInitializer.instance.GetAudio(id));
+            Check(setting.GetParameter("keyword", ""), id, () => ResourcesInitializer.instance.GetAudio(id));
         }
         if (Object == null) return;
         foreach (string element in PictureElements)
         {
-            if (Child(node, element)?.value?.Trim() is { } id) Check(element, () => ResourcesInitializer.instance.GetSprite(id));
+            if (Child(node, element)?.value?.Trim() is { } id) Check(element, id, () => ResourcesInitializer.instance.GetSprite(id));
         }
 
         static XMLNode? Child(XMLNode parent, string name) => parent.children.Find(child => child.name == name);
 
-        void Check(string key, Func<Asset?> lookUp)
+        void Check(string key, string id, Func<Asset?> lookUp)
         {
+            if (id is "0" or "") return;
+            if (ResourcesInitializer.instance.GetResource(id) == null)
+            {
+                Warnings.Add(Describe($"key \"{key}\": no resource has the id {id}, so it is left out"));
+                return;
+            }
             try
             {
                 _ = lookUp();

@@ -58,8 +58,11 @@ public sealed class ContentErrorTests
         GoodObject,
         new[] { "scene \"Orchard (12)\": the element <music> is read by nothing" },
         """<scene id="12" title="Orchard"><music>65</music>""")]
+    [InlineData(
+        """<object name="gameplay_obj"><img_id>20</img_id><subtype>3</subtype><settings><setting keyword="correct_sound"><item name="sound_res" value="99"/></setting></settings></object>""",
+        new[] { "object \"gameplay_obj\": key \"correct_sound\": no resource has the id 99, so it is left out" })]
     [InlineData(GoodObject, new[] { "app.xml: the element <resource> is read by nothing" }, """<scene id="12" title="Orchard">""", """<resource id="21">props/pear.png</resource>""")]
-    public void An_element_that_nothing_reads_is_warned_of_with_its_file_scene_and_object(
+    public void What_the_import_leaves_out_is_warned_of_with_its_file_scene_and_object(
         string objectXml, string[] expected, string sceneStart = """<scene id="12" title="Orchard">""", string appExtra = "")
     {
         var run = Build(objectXml, sceneStart, appExtra);
