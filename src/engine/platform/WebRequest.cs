@@ -3,7 +3,7 @@ using System.Text;
 namespace Pommelbee.Engine;
 
 /// <summary>An HTTP GET that runs in the background within its <see cref="WebLimit"/>. Poll <see cref="IsDone"/>, or forget it.</summary>
-public sealed class WebRequest
+public sealed class WebRequest : IDisposable
 {
     private const int FirstBufferBytes = 16 * 1024;
 
@@ -57,6 +57,14 @@ public sealed class WebRequest
     }
 
     public void Abort() => cancellation.Cancel();
+
+    /// <summary>Stops the request if it still runs; one that has ended lets go of what it holds.</summary>
+    public void Dispose()
+    {
+        // A running request still reads the token, so it is only cancelled.
+        if (done) cancellation.Dispose();
+        else cancellation.Cancel();
+    }
 
     private async Task Send()
     {

@@ -18,7 +18,7 @@ public sealed class SceneContext
     public string File { get; }
 
     /// <summary>The object being built, for error messages.</summary>
-    public string? Object { get; set; }
+    public string? ObjectName { get; set; }
 
     /// <summary>The title of the object being built, which tells apart the many objects of one role.</summary>
     public string ObjectTitle { get; set; } = "";
@@ -38,7 +38,7 @@ public sealed class SceneContext
 
     private string Where => $"{File}: scene \"{sceneName}\"";
 
-    private string ObjectLabel => Object == null ? "" : ObjectTitle.Length == 0 ? $", object \"{Object}\"" : $", object \"{Object}\" (\"{ObjectTitle}\")";
+    private string ObjectLabel => ObjectName == null ? "" : ObjectTitle.Length == 0 ? $", object \"{ObjectName}\"" : $", object \"{ObjectName}\" (\"{ObjectTitle}\")";
 
     /// <summary>The elements of an object that name a picture by its resource id, which scenes' set-ups also look up.</summary>
     private static readonly string[] PictureElements = ["img_id", "back_image"];

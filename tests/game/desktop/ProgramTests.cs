@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace Pommelbee.Tests;
 
 public class ProgramTests
@@ -80,6 +81,6 @@ public class ProgramTests
         Assert.Equal(soundDriver != "dummy", isSilent);
 
         // The store is saved at the start with no play time; only the quit handlers save the seconds played since.
-        Assert.InRange(int.Parse(program.Saved("total_play_time")!), 1, 4);
+        Assert.InRange(int.Parse(program.Saved("total_play_time")!, CultureInfo.InvariantCulture), 1, 4);
     }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pommelbee;
 
 /// <summary>A lock on a map item: a child of the play object, which hands it every click while it is closed.</summary>
@@ -99,7 +100,7 @@ public sealed class LockObject : Component
     protected override void OnCreate()
     {
         SetLockType(m_lockType);
-        Owner.Child("COINS/price_text")?.Get<TextRenderer>()?.Text = price_coins.ToString();
+        Owner.Child("COINS/price_text")?.Get<TextRenderer>()?.Text = price_coins.ToString(CultureInfo.InvariantCulture);
         if (isLocked) onUnlock += Unlock;
         else Unlock();
     }

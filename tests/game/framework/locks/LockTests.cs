@@ -208,7 +208,7 @@ public class LockTests
         SavedData.Init();
         game.Step();
         var holder = new SceneObject("lock");
-        foreach (string badge in Enum.GetNames<LockObject.LockType>()) new SceneObject(badge, holder);
+        foreach (string badge in Enum.GetNames<LockObject.LockType>()) _ = new SceneObject(badge, holder);
         var padlock = holder.Add<LockObject>(added => (added.m_lockType, added.lock_after_playing, added.price_coins) = (type, lockAfterPlaying, 30));
 
         padlock.TryUnlock();
