@@ -26,7 +26,7 @@ public sealed class MediaCheck
             {
                 // Scene set-ups rename objects; the author knows them by the name in the content.
                 var playObj = owner.Get<PlayObj>();
-                context.Object = playObj?.xMLNode?.GetParameter("name", "") is { Length: > 0 } authored ? authored : owner.Name;
+                context.ObjectName = playObj?.xMLNode?.GetParameter("name", "") is { Length: > 0 } authored ? authored : owner.Name;
                 context.ObjectTitle = playObj?.gameObjectTitle ?? "";
                 try
                 {
@@ -38,7 +38,7 @@ public sealed class MediaCheck
                 }
             }
         }
-        context.Object = null;
+        context.ObjectName = null;
     }
 
     private void Walk(object? value)

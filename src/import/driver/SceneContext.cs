@@ -56,7 +56,7 @@ public sealed class SceneContext
             string id = setting.children.Find(item => item.GetParameter("name") == "sound_res")?.GetParameter("value", "0") ?? "0";
             Check(setting.GetParameter("keyword", ""), id, () => ResourcesInitializer.instance.GetAudio(id));
         }
-        if (Object == null) return;
+        if (ObjectName == null) return;
         foreach (string element in PictureElements)
         {
             if (Child(node, element)?.value?.Trim() is { } id) Check(element, id, () => ResourcesInitializer.instance.GetSprite(id));

@@ -17,7 +17,7 @@ public static class UnreadContent
     {
         List<string> warnings = [];
         Walk(scene, null, childrenAreObjects: false);
-        context.Object = null;
+        context.ObjectName = null;
         return warnings;
 
         void Walk(XMLNode node, XMLNode? owner, bool childrenAreObjects)
@@ -26,7 +26,7 @@ public static class UnreadContent
             {
                 if (!child.IsRead)
                 {
-                    context.Object = owner?.GetParameter("name", "");
+                    context.ObjectName = owner?.GetParameter("name", "");
                     context.ObjectTitle = owner?.GetParameter("title", "") ?? "";
                     warnings.Add(context.Describe($"{Describe(child, node)} is read by nothing, so it is left out ({Guide})"));
                     continue;
