@@ -10,6 +10,8 @@ public static class SmartPictures
     /// <summary>Work is measured at this share of its size in the smart object's plane, and saved offsets are in that measure.</summary>
     public const float CaptureScale = 0.5f;
 
+    private const string Folder = "smart";
+
     public static string FileName(int id) => FileName(id.ToString(CultureInfo.InvariantCulture));
 
     public static string FileName(string id) => $"smartObj_{id}.png";
@@ -51,6 +53,14 @@ public static class SmartPictures
         }
     }
 
+    /// <summary>Deletes the parts of pictures whose writing was cut off, as by a power cut while the child's work was kept.</summary>
+    public static void RemoveUnfinishedWrites()
+    {
+        string folder = Files.DataPath(Folder);
+        int removed = Files.RemoveUnfinishedWrites(folder);
+        if (removed > 0) Log.Info($"Removed {removed} unfinished picture files from {folder}.");
+    }
+
     /// <summary>A PNG cannot be smaller than one pixel, so that is what an empty picture is.</summary>
     public static void SaveEmpty(string fileName) => Save(fileName, new Texture(1, 1));
 
@@ -73,7 +83,7 @@ public static class SmartPictures
 
     private static string? PathOf(string fileName)
     {
-        if (Files.IsPlainName(fileName)) return Files.DataPath("smart", fileName);
+        if (Files.IsPlainName(fileName)) return Files.DataPath(Folder, fileName);
         Log.Warning($"\"{fileName}\" cannot be the name of a captured picture.");
         return null;
     }
