@@ -83,4 +83,26 @@ public class ProgramTests
         // The store is saved at the start with no play time; only the quit handlers save the seconds played since.
         Assert.InRange(int.Parse(program.Saved("total_play_time")!), 1, 4);
     }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void With_a_read_only_data_folder_the_game_starts_with_what_it_had_and_says_once_that_it_cannot_save()
+    {
+        using var program = new RealProgram();
+        program.Start([]).WaitForLine("The window shows its first frame.");
+        program.Signal("TERM").WaitForExit();
+        string session = program.Saved("session_num")!;
+        string[] before = Directory.GetFiles(program.Data);
+
+        using var readOnly = new ReadOnlyFolder(program.Data);
+        program.Start([]).WaitForLine("The window shows its first frame.");
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        program.Signal("TERM").WaitForExit();
+
+        Assert.Equal(0, program.ExitStatus);
+        Assert.Equal(session, program.Saved("session_num"));
+        Assert.Equal(before, Directory.GetFiles(program.Data));
+        string said = Assert.Single(program.Errors, line => line.Contains("SavedData::Save", StringComparison.Ordinal));
+        Assert.Contains("saved_data_temp.json", said);
+    }
 }
