@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
 namespace Pommelbee.Tests;
 
 public class ProgramTests
@@ -104,5 +107,33 @@ public class ProgramTests
         Assert.Equal(before, Directory.GetFiles(program.Data));
         string said = Assert.Single(program.Errors, line => line.Contains("SavedData::Save", StringComparison.Ordinal));
         Assert.Contains("saved_data_temp.json", said);
+    }
+
+    [Fact]
+    public void Each_rename_in_the_data_folder_is_followed_by_a_flush_of_that_folder_before_the_next_change()
+    {
+        using var trace = new TempFolder();
+        string log = trace["calls.txt"];
+        using var program = new RealProgram { Wrapper = ["strace", "-f", "-qq", "-o", log, "-e", "trace=rename,renameat,renameat2,openat,fsync"] };
+        program.Start([]).WaitForLine("The window shows its first frame.");
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+
+        // The tracer passes a signal on only to the program that it started, whose id heads the trace.
+        string game = File.ReadLines(log).First().Split(' ')[0];
+        using (var kill = Process.Start("kill", ["-TERM", game])) kill.WaitForExit();
+        program.WaitForExit();
+
+        var calls = File.ReadLines(log).Where(line => line.StartsWith(game + " ", StringComparison.Ordinal)).Select(line => line[(game.Length + 1)..]).ToList();
+        var renames = calls.Select((call, index) => (call, index)).Where(pair => pair.call.StartsWith("rename", StringComparison.Ordinal) && pair.call.Contains(program.Data, StringComparison.Ordinal)).ToList();
+        Assert.True(renames.Count >= 3, $"The program renamed only {renames.Count} files in its data folder.");
+        foreach (var (call, index) in renames)
+        {
+            string folder = Path.GetDirectoryName(call.Split('"')[^2])!;
+            var untilNextRename = calls.Skip(index + 1).TakeWhile(next => !next.StartsWith("rename", StringComparison.Ordinal)).ToList();
+            var opened = untilNextRename.Select(next => Regex.Match(next, $"^openat\\(AT_FDCWD, \"{Regex.Escape(folder)}\", O_RDONLY\\) = (\\d+)$"))
+                .FirstOrDefault(match => match.Success);
+            Assert.True(opened != null, $"No flush of {folder} followed: {call}");
+            Assert.Contains(untilNextRename, next => Regex.IsMatch(next, $"^fsync\\({opened.Groups[1].Value}\\) += 0$"));
+        }
     }
 }
