@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.RegularExpressions;
 
 namespace Pommelbee.Tests;
@@ -84,7 +85,7 @@ public class ProgramTests
         Assert.Equal(soundDriver != "dummy", isSilent);
 
         // The store is saved at the start with no play time; only the quit handlers save the seconds played since.
-        Assert.InRange(int.Parse(program.Saved("total_play_time")!), 1, 4);
+        Assert.InRange(int.Parse(program.Saved("total_play_time")!, CultureInfo.InvariantCulture), 1, 4);
     }
 
     [Fact]

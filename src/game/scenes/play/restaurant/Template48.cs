@@ -499,7 +499,7 @@ public sealed class Template48 : Template
         foreach (var piece in Scene.FindAll<Template48FoodCont>()) piece.Enabled = false;
     }
 
-    private IEnumerator<Wait> FadeOutSpawnedFood(PlayObj piece)
+    private static IEnumerator<Wait> FadeOutSpawnedFood(PlayObj piece)
     {
         yield return Wait.Seconds(FadeOutDelaySeconds);
         if (!piece.Exists()) yield break;
