@@ -114,27 +114,38 @@ public class ProgramTests
     public void Each_rename_in_the_data_folder_is_followed_by_a_flush_of_that_folder_before_the_next_change()
     {
         using var trace = new TempFolder();
-        string log = trace["calls.txt"];
-        using var program = new RealProgram { Wrapper = ["strace", "-f", "-qq", "-o", log, "-e", "trace=rename,renameat,renameat2,openat,fsync"] };
+        string calls = trace["calls"];
+
+        // One file for each thread, since the calls of several threads interleave in one file.
+        using var program = new RealProgram { Wrapper = ["strace", "-ff", "-qq", "-o", calls, "-e", "trace=rename,renameat,renameat2,openat,fsync"] };
         program.Start([]).WaitForLine("The window shows its first frame.");
         Thread.Sleep(TimeSpan.FromSeconds(1.5));
 
-        // The tracer passes a signal on only to the program that it started, whose id heads the trace.
-        string game = File.ReadLines(log).First().Split(' ')[0];
-        using (var kill = Process.Start("kill", ["-TERM", game])) kill.WaitForExit();
+        // A signal to the tracer would only detach it, so the program that it started is the one to end.
+        using (var children = Process.Start(new ProcessStartInfo("pgrep", ["-P", program.Id.ToString(CultureInfo.InvariantCulture)]) { RedirectStandardOutput = true })!)
+        {
+            string game = children.StandardOutput.ReadToEnd().Trim();
+            children.WaitForExit();
+            using var kill = Process.Start("kill", ["-TERM", game]);
+            kill.WaitForExit();
+        }
         program.WaitForExit();
 
-        var calls = File.ReadLines(log).Where(line => line.StartsWith(game + " ", StringComparison.Ordinal)).Select(line => line[(game.Length + 1)..]).ToList();
-        var renames = calls.Select((call, index) => (call, index)).Where(pair => pair.call.StartsWith("rename", StringComparison.Ordinal) && pair.call.Contains(program.Data, StringComparison.Ordinal)).ToList();
-        Assert.True(renames.Count >= 3, $"The program renamed only {renames.Count} files in its data folder.");
-        foreach (var (call, index) in renames)
+        int renamed = 0;
+        foreach (var thread in Directory.GetFiles(trace.Path, "calls.*").Select(file => File.ReadAllLines(file)))
         {
-            string folder = Path.GetDirectoryName(call.Split('"')[^2])!;
-            var untilNextRename = calls.Skip(index + 1).TakeWhile(next => !next.StartsWith("rename", StringComparison.Ordinal)).ToList();
-            var opened = untilNextRename.Select(next => Regex.Match(next, $"^openat\\(AT_FDCWD, \"{Regex.Escape(folder)}\", O_RDONLY\\) = (\\d+)$"))
-                .FirstOrDefault(match => match.Success);
-            Assert.True(opened != null, $"No flush of {folder} followed: {call}");
-            Assert.Contains(untilNextRename, next => Regex.IsMatch(next, $"^fsync\\({opened.Groups[1].Value}\\) += 0$"));
+            for (int index = 0; index < thread.Length; index++)
+            {
+                if (!thread[index].StartsWith("rename", StringComparison.Ordinal) || !thread[index].Contains(program.Data, StringComparison.Ordinal)) continue;
+                renamed++;
+                string folder = Path.GetDirectoryName(thread[index].Split('"')[^2])!;
+                var untilNextRename = thread.Skip(index + 1).TakeWhile(next => !next.StartsWith("rename", StringComparison.Ordinal)).ToList();
+                var opened = untilNextRename.Select(next => Regex.Match(next, $"^openat\\(AT_FDCWD, \"{Regex.Escape(folder)}\", O_RDONLY\\) = (\\d+)$"))
+                    .FirstOrDefault(match => match.Success);
+                Assert.True(opened != null, $"No flush of {folder} followed: {thread[index]}");
+                Assert.Contains(untilNextRename, next => Regex.IsMatch(next, $"^fsync\\({opened.Groups[1].Value}\\) += 0$"));
+            }
         }
+        Assert.True(renamed >= 3, $"The program renamed only {renamed} files in its data folder.");
     }
 }

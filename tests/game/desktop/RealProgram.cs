@@ -47,6 +47,9 @@ public sealed class RealProgram : IDisposable
 
     public int ExitStatus => process!.ExitCode;
 
+    /// <summary>The process id of what was started: the program, or the command that it runs under.</summary>
+    public int Id => process!.Id;
+
     public void WriteScene(string fileName, string json) => File.WriteAllText(folder[$"game/Assets/ImportedData/Scenes/{fileName}"], json);
 
     /// <summary>Starts it drawing offscreen, unless <paramref name="environment"/> says otherwise; a null value removes a variable.</summary>
