@@ -12,6 +12,8 @@ public static class SmartPictures
 
     private const string Folder = "smart";
 
+    private static int failedSaves;
+
     public static string FileName(int id) => FileName(id.ToString(CultureInfo.InvariantCulture));
 
     public static string FileName(string id) => $"smartObj_{id}.png";
@@ -37,18 +39,22 @@ public static class SmartPictures
     public static Texture? LoadCapturedOrImported(int id) =>
         Load(Files.Exists(PathOf(FileName(id))!) ? FileName(id) : FileName(FormattableString.Invariant($"{id}_from_builder")));
 
-    /// <summary>Writes a picture and tells whether that worked. A failure leaves the earlier file whole.</summary>
+    /// <summary>
+    /// Writes a picture and tells whether that worked. A failure leaves the earlier file whole, and is logged when it is the first
+    /// since the last picture that could be written: a full or read-only folder fails every picture alike.
+    /// </summary>
     public static bool Save(string fileName, Texture picture)
     {
         if (PathOf(fileName) is not { } path) return false;
         try
         {
             Files.WriteBytes(path, picture.ToPng());
+            failedSaves = 0;
             return true;
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
-            Log.Error($"The captured picture {path} could not be written: {exception.Message}");
+            if (failedSaves++ == 0) Log.Error($"The captured picture {path} could not be written: {exception.Message} Pictures are not kept until one can be.");
             return false;
         }
     }
