@@ -184,8 +184,7 @@ public sealed class Template48 : Template
     public void CollectCoins(Template48Money money)
     {
         if (money.collected) return;
-        CoinSystem.instance?.AddCoins(coinValue, moneyPosition);
-        LevelUpSystem.instance?.AddExp(expValue, moneyPosition);
+        Earnings.Pay(coinValue, expValue, moneyPosition);
         if (IsMoneyCollected()) state = STAT_ENABLED;
     }
 
@@ -474,8 +473,7 @@ public sealed class Template48 : Template
     {
         if (moneyList.Count == 0)
         {
-            CoinSystem.instance?.AddCoins(coinValue, moneyPosition);
-            LevelUpSystem.instance?.AddExp(expValue, moneyPosition);
+            Earnings.Pay(coinValue, expValue, moneyPosition);
             return;
         }
         foreach (var money in moneyList)
