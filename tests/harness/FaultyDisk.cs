@@ -20,6 +20,9 @@ public sealed class FaultyDisk : IFileSystem
     /// </summary>
     public Func<string, bool>? Unreadable { get; set; }
 
+    /// <summary>Writes that report success but keep their last byte wrong, as a disk that swallows an error does.</summary>
+    public Func<string, bool>? Garbles { get; set; }
+
     public bool FileExists(string path) => !IsUnreadable(path) && disk.FileExists(path);
 
     public bool FolderExists(string path) => disk.FolderExists(path);
@@ -35,6 +38,13 @@ public sealed class FaultyDisk : IFileSystem
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
         bool fails = Fails?.Invoke(nameof(Write), path) ?? false;
+        if (!fails && bytes.Length > 0 && (Garbles?.Invoke(path) ?? false))
+        {
+            byte[] kept = bytes.ToArray();
+            kept[^1] ^= 0x29;
+            disk.Write(path, kept);
+            return;
+        }
         if (!fails || (WritesHalf && !RefusesAccess)) disk.Write(path, fails ? bytes[..(bytes.Length / 2)] : bytes);
         if (fails) throw Failure(nameof(Write), path);
     }
