@@ -83,7 +83,7 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
         if (freed > CollectedBytes) GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    private int ScreenLevelsToSkip()
+    private static int ScreenLevelsToSkip()
     {
         const float PixelsPerUnitOfFiles = 200, ScreenUnitsHigh = 7.68f;
         return LevelFor(PixelsPerUnitOfFiles * ScreenUnitsHigh / Screen.Height);

@@ -10,6 +10,8 @@ internal sealed class SceneLoader(World world)
     /// <summary>The first scene, read but not yet shown.</summary>
     private SceneLoad? opening;
 
+    public event Action? Leaving;
+
     public event Action? Loaded;
 
     public event Action<ContentException>? Failed;
@@ -82,6 +84,7 @@ internal sealed class SceneLoader(World world)
 
     private void Activate(SceneLoad load)
     {
+        Leaving?.Invoke();
         foreach (var root in Scene.Roots) root.DestroyNow();
         world.Steps.DestroyWhatIsDue();
 
