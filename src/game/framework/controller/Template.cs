@@ -45,6 +45,12 @@ public class Template : TemplateBase
     /// <summary>When not empty, one of these becomes the next scene.</summary>
     [Stored] public List<string> randomScenes = [];
 
+    /// <summary>
+    /// A scene whose kind ends at its time-out with no end sounds and animations plays them all the same, so that its content
+    /// can celebrate the ending as every other scene does.
+    /// </summary>
+    [Stored] public bool celebrateTimeOut;
+
     public int state;
     public PlayObj? btnHome, btnPause, btnContinue;
     public List<PlayObj> buttons = [];
@@ -68,6 +74,7 @@ public class Template : TemplateBase
     public bool clickedHome;
 
     private bool wasSkipped;
+    private bool endPlayed;
     private int stateBeforePause;
 
     public static Template? activeInstance { get => field.OrNull(); private set; }
@@ -143,6 +150,7 @@ public class Template : TemplateBase
     /// <summary>Starts the ending. The scene is left when <see cref="SoundsAndAnimationsEndedIn"/> says that it is over.</summary>
     public virtual void PlayEndAnimationsAndSounds()
     {
+        endPlayed = true;
         GenerateSmartObj();
         foreach (var playObj in objects)
         {
@@ -257,6 +265,10 @@ public class Template : TemplateBase
             wasSkipped = true;
             GameManager.LoadNextScene();
             state = STAT_WAITING_NEXT;
+        }
+        else if (state == STAT_TIMEOUT && celebrateTimeOut && !endPlayed)
+        {
+            PlayEndAnimationsAndSounds();
         }
         else if (state == STAT_TIMEOUT && SoundsAndAnimationsEndedIn())
         {

@@ -70,7 +70,26 @@ public class SampleRewardScenesTests
         Assert.Equal(50, game.Find<CoinSystem>().Coins);
     }
 
+    [Fact]
+    public void The_surprise_costs_its_coins_once_and_then_stays_open()
+    {
+        using var game = TestGame.Open("Meadow");
+        game.Find<CoinSystem>().AddCoins(30, Vector3.Zero);
+        game.RunFor(2);
+        var surprise = ScrollTo(game, VisibleLink(game, "Surprise (4)"));
+        game.Tap(surprise).RunUntilIn("Surprise").RunUntil(() => game.IsIn("Apple Tree") || game.IsIn("Butterfly Net"), seconds: 10);
+        Assert.Equal(20, game.Find<CoinSystem>().Coins);
+
+        game.Restart().RunUntilIn("Meadow");
+        surprise = ScrollTo(game, VisibleLink(game, "Surprise (4)"));
+        Assert.False(surprise.m_lock?.isLocked ?? false, "the surprise still asks for its price");
+        game.Tap(surprise).RunUntilIn("Surprise");
+        Assert.Equal(20, game.Find<CoinSystem>().Coins);
+    }
+
     private static PlayObj MapLink(TestGame game, string scene) => game.All<PlayObj>().Single(link => link.sceneLink == scene);
+
+    private static PlayObj VisibleLink(TestGame game, string scene) => game.All<PlayObj>().Single(link => link.sceneLink == scene && !link.hiddenObject);
 
     /// <summary>Drags the map until the link is in view, as a child would look for it.</summary>
     private static PlayObj ScrollTo(TestGame game, PlayObj link)
