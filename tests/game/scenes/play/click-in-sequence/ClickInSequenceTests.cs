@@ -22,6 +22,23 @@ public class ClickInSequenceTests
     }
 
     [Fact]
+    public void In_Hide_and_Seek_a_tap_that_finds_nobody_still_answers()
+    {
+        using var game = TestGame.Open("Hide and Seek (24)");
+        game.RunFor(1);
+        var cover = game.All<PlayObj>().First(playObj => playObj.Owner.Name == "cover");
+        game.Tap(cover).Step(2);
+        Assert.True(cover.scriptedAnimator?.HasPlayingSlot(PlayObj.Event.CLICK, false), "a hiding place did not wiggle");
+        Assert.True(cover.clickSound.source?.IsPlaying, "a hiding place made no sound");
+
+        // Between the fence and the beds, where nobody hides.
+        var garden = game.Find("bg").Get<PlayObj>()!;
+        game.Tap(new Vector2(0, 0.6f)).Step(2);
+        Assert.True(garden.clickSound.source?.IsPlaying, "the garden made no sound");
+        Assert.Equal(Template.STAT_ENABLED, game.Find<Template55>().state);
+    }
+
+    [Fact]
     public void An_object_with_two_check_marks_answers_again_when_its_second_mark_comes_up()
     {
         using var game = Pond(inSequence: false, ("frog", 3), ("duck", 2), ("frog", 1));
