@@ -25,17 +25,19 @@ public class ClickInSequenceTests
     public void In_Hide_and_Seek_a_tap_that_finds_nobody_still_answers()
     {
         using var game = TestGame.Open("Hide and Seek (24)");
-        game.RunFor(1);
-        var cover = game.All<PlayObj>().First(playObj => playObj.Owner.Name == "cover");
-        game.Tap(cover).Step(2);
-        Assert.True(cover.scriptedAnimator?.HasPlayingSlot(PlayObj.Event.CLICK, false), "a hiding place did not wiggle");
-        Assert.True(cover.clickSound.source?.IsPlaying, "a hiding place made no sound");
-
-        // Between the fence and the beds, where nobody hides.
+        var scene = game.RunFor(1).Find<Template55>();
         var garden = game.Find("bg").Get<PlayObj>()!;
-        game.Tap(new Vector2(0, 0.6f)).Step(2);
-        Assert.True(garden.clickSound.source?.IsPlaying, "the garden made no sound");
-        Assert.Equal(Template.STAT_ENABLED, game.Find<Template55>().state);
+        var waiting = scene.clickables.Find(friend => friend != scene.active)!;
+
+        // Between the fence and the beds, where nobody hides, and on a friend whose turn has not come.
+        foreach (var point in new[] { new Vector2(0, 0.6f), PlayerActions.TouchPoint(waiting.Owner) })
+        {
+            garden.clickSound.source?.Stop();
+            game.Tap(point).Step(2);
+            Assert.True(garden.clickSound.source?.IsPlaying, $"a tap at {point} made no sound");
+        }
+        Assert.Equal(Template.STAT_ENABLED, scene.state);
+        Assert.DoesNotContain(game.All<Template55Indicator>(), mark => mark.isClicked);
     }
 
     [Fact]
