@@ -8,6 +8,9 @@ public sealed class SampleMapLayoutTests
     /// <summary>The smallest target for a small child's finger, in units.</summary>
     private const float SmallestTarget = 0.9f;
 
+    /// <summary>What stays put over a map while it scrolls, besides the bars.</summary>
+    private static readonly string[] Overhead = ["btn_home", "stand-in panel"];
+
     [Theory]
     [InlineData("Meadow (2)", 1024, 768)]
     [InlineData("Meadow (2)", 1920, 1080)]
@@ -33,7 +36,7 @@ public sealed class SampleMapLayoutTests
         foreach (var end in new[] { "btn_arrow_left", "btn_arrow_right", null })
         {
             if (end != null) game.Press(game.Find(end)).RunFor(4).Release().RunFor(1);
-            var overhead = new[] { "btn_home", "stand-in panel" }.Select(name => Scene.Find(name)).OfType<SceneObject>()
+            var overhead = Overhead.Select(name => Scene.Find(name)).OfType<SceneObject>()
                 .Concat([game.Find<CoinSystem>().Owner, game.Find<LevelUpSystem>().Owner]).Select(Extent).ToList();
             foreach (var link in Links(game)) Assert.DoesNotContain(overhead, part => part.Overlaps(Extent(link.Owner)));
         }
