@@ -164,8 +164,10 @@ public class Template : TemplateBase
     /// <summary>Records the scene's completion and waits to leave, without the end sounds and animations.</summary>
     public void TimeOut()
     {
+        // A scene that celebrates its time-out ends a second time; its completion counts once.
+        bool recorded = state == STAT_TIMEOUT;
         state = STAT_TIMEOUT;
-        if (int.TryParse(sceneID, CultureInfo.InvariantCulture, out int id)) SceneLockData.instance?.CheckScene(id);
+        if (!recorded && int.TryParse(sceneID, CultureInfo.InvariantCulture, out int id)) SceneLockData.instance?.CheckScene(id);
     }
 
     /// <summary>Shows or hides every picture and text of the coin bar; it keeps counting and catching coins.</summary>
