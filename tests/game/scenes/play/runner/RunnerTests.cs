@@ -104,7 +104,7 @@ public class RunnerTests
     }
 
     [Fact]
-    public void In_hold_mode_the_figure_rises_while_held_stops_at_the_top_and_sinks_off_the_screen_when_let_go()
+    public void In_hold_mode_the_figure_rises_while_held_stops_a_height_above_the_middle_and_sinks_off_the_screen_when_let_go()
     {
         using var game = TestGame.With(("Runner", Scene(empty: true, hold: true))).Opened();
         var player = game.Find<Template26Player>();
@@ -118,8 +118,8 @@ public class RunnerTests
         Assert.True(player.Transform.Position.Y < risen);
 
         game.Press(Vector2.Zero).RunFor(3);
-        float top = Camera.Main.View.Top;
-        Assert.InRange(player.boxCollider!.Bounds.Top, top - 0.3f, top + 0.3f);
+        float highest = Camera.Main.View.Centre.Y + player.boxCollider!.Bounds.Height;
+        Assert.InRange(player.Transform.Position.Y, highest - 0.05f, highest + 0.15f);
 
         game.Release().RunUntil(() => game.Find<Template26Player>() != player, seconds: 4);
     }
