@@ -13,6 +13,26 @@ public class RunnerTests
         Assert.True(SampleScenes.PlayToTheEnd(new BeeFlightPlayer(), width, height) >= 10);
     }
 
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(2, 0.5f)]
+    [InlineData(3, 1.5f)]
+    public void A_small_child_tapping_now_and_then_or_not_at_all_flies_Bee_Flight_to_its_end_in_one_go(int seed, float tapsPerSecond)
+    {
+        using var game = TestGame.Open("Bee Flight", new GameSetup { Seed = seed });
+        var runner = game.Find<Template26>();
+        var random = new Random(seed);
+        var sky = Camera.Main.View;
+        while (!runner.IsEnding && Clock.Time < 45)
+        {
+            Assert.True(runner.Exists(), $"The run started over after {Clock.Time:0} s.");
+            if (random.NextDouble() < tapsPerSecond * TestGame.FrameSeconds) game.Tap(new Vector2(sky.Centre.X, sky.Centre.Y - 1));
+            else game.Step();
+        }
+        Assert.True(runner.IsEnding, "The run did not end within 45 s.");
+        Assert.InRange(Clock.Time, 20, 60);
+    }
+
     private static readonly Vector2 Start = new(-3, -2);
 
     [Theory]
