@@ -1,4 +1,5 @@
 using Builder;
+using static Pommelbee.Tests.MapLinks;
 
 namespace Pommelbee.Tests;
 
@@ -68,18 +69,5 @@ public class SampleRewardScenesTests
         game.RunUntilIn("Meadow");
         Assert.True(levels.CurrentLevel > 0);
         Assert.Equal(50, game.Find<CoinSystem>().Coins);
-    }
-
-    private static PlayObj MapLink(TestGame game, string scene) => game.All<PlayObj>().Single(link => link.sceneLink == scene);
-
-    /// <summary>Drags the map until the link is in view, as a child would look for it.</summary>
-    private static PlayObj ScrollTo(TestGame game, PlayObj link)
-    {
-        var direction = link.Transform.Position.X > Camera.Main.Transform.Position.X ? -1 : 1;
-        for (int drag = 0; drag < 8 && !Camera.Main.View.Contains(PlayerActions.CentreOf(link.Owner)); drag++)
-        {
-            game.Drag(new Vector2(-2.5f * direction, 0), new Vector2(2.5f * direction, 0)).RunFor(0.8f);
-        }
-        return link;
     }
 }
