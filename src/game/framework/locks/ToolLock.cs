@@ -74,15 +74,14 @@ public sealed class ToolLock : Component
     {
         if (state is GameState.SHOWING_AD or GameState.REMOVE_LOCK) return true;
 
-        bool hasPrice = playObj.lockedWithCoins > 0;
-        // With both locks either one opens it, so the price stands in when there is no ad.
-        if (playObj.lockedWithAd && (!hasPrice || AdServices.CanShowAd(AdLocation.KEYWORD_TOOL_UNLOCK)))
+        // The ad comes first, also when there is a price: without a video the warning says so and the coins stay.
+        if (playObj.lockedWithAd)
         {
             state = GameState.SHOW_AD;
             return true;
         }
 
-        if (!hasPrice)
+        if (playObj.lockedWithCoins <= 0)
         {
             if (IsBelowLevel) return true;
             levelLock.OrNull()?.SetActive(false);
@@ -126,13 +125,17 @@ public sealed class ToolLock : Component
         DropAdLockWithoutAds();
     }
 
-    /// <summary>A game without ads can show no video, so a lock that asks for one would never open.</summary>
+    /// <summary>
+    /// A game without ads can show no video, so a lock that asks for one would never open. A price shown beside it is then
+    /// the only lock, and the coins open it.
+    /// </summary>
     private void DropAdLockWithoutAds()
     {
-        if (!adLock.Exists() || AdServices.state != AdServices.STATE_DISABLED) return;
+        if (AdServices.state != AdServices.STATE_DISABLED || !playObj.lockedWithAd) return;
 
-        adLock.Destroy();
         playObj.lockedWithAd = false;
+        if (!adLock.Exists()) return;
+        adLock.Destroy();
         Enabled = false;
     }
 
