@@ -123,19 +123,18 @@ public sealed class ToolLock : Component
 
         // A lock added in its scene gets its badge only after its creation step.
         DropAdLockWithoutAds();
+
+        // A game without ads can show no video, so the price that the badge shows is the only lock, and coins open it.
+        if (AdServices.state == AdServices.STATE_DISABLED && playObj.lockedWithCoins > 0) playObj.lockedWithAd = false;
     }
 
-    /// <summary>
-    /// A game without ads can show no video, so a lock that asks for one would never open. A price shown beside it is then
-    /// the only lock, and the coins open it.
-    /// </summary>
+    /// <summary>A game without ads can show no video, so a lock that asks for one would never open.</summary>
     private void DropAdLockWithoutAds()
     {
-        if (AdServices.state != AdServices.STATE_DISABLED || !playObj.lockedWithAd) return;
+        if (!adLock.Exists() || AdServices.state != AdServices.STATE_DISABLED) return;
 
-        playObj.lockedWithAd = false;
-        if (!adLock.Exists()) return;
         adLock.Destroy();
+        playObj.lockedWithAd = false;
         Enabled = false;
     }
 
