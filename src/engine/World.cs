@@ -87,7 +87,7 @@ public sealed class World : IDisposable
         if (current != this) return;
         StepRunner.Quit(Scene.FindAll<Component>(includeInactive: true));
         foreach (var root in Roots.ToArray()) root.DestroyNow();
-        Drawing.Textures.ReleaseAllExcept([]);
+        Drawing.Dispose();
         current = null;
     }
 

@@ -134,6 +134,16 @@ public sealed class TestGame : IDisposable
 
     public bool HasLogged(string text) => Log.Exists(entry => entry.Text.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>A value as the saved-data file on the disk holds it, or null; not what the store holds in memory.</summary>
+    public string? SavedOnDisk(string key)
+    {
+        string path = Path.Join(DataFolder, "saved_data.json");
+        if (!File.Exists(path)) return null;
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        return json.RootElement.GetProperty("pairs").EnumerateArray()
+            .Where(pair => pair.GetProperty("k").GetString() == key).Select(pair => pair.GetProperty("v").GetString()).FirstOrDefault();
+    }
+
     /// <summary>The colour on screen at a point of the world. For many points, read <see cref="Screen.Capture"/> once.</summary>
     public Pixel PixelAt(Vector2 worldPoint)
     {
@@ -142,11 +152,14 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Writes what the screen shows to artifacts/screenshots/ and returns the file's path.</summary>
-    public string SaveScreenshot(string name)
+    public string SaveScreenshot(string name) => KeepPicture(name, Screen.Capture().ToPng());
+
+    /// <summary>Writes a PNG to artifacts/screenshots/, to be looked at after the run, and returns the file's path.</summary>
+    public static string KeepPicture(string name, byte[] png)
     {
         string path = Repository.PathOf($"artifacts/screenshots/{name}.png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, Screen.Capture().ToPng());
+        File.WriteAllBytes(path, png);
         return path;
     }
 

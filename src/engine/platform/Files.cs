@@ -5,6 +5,9 @@ namespace Pommelbee.Engine;
 /// <summary>The game's way to the disk. Catch its failures with <c>when (Files.IsFailure(exception))</c>.</summary>
 public static class Files
 {
+    /// <summary>What a file is written as beside its place before it is renamed into it.</summary>
+    public const string UnfinishedExtension = ".tmp";
+
     /// <summary>The folder of the child's data.</summary>
     public static string DataFolder => World.Current.Options.DataFolder;
 
@@ -34,13 +37,56 @@ public static class Files
     /// <summary>Replaces a file so that, whatever goes wrong, it holds either all of the old bytes or all of the new.</summary>
     public static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        string temporary = path + ".tmp";
-        Disk.CreateFolder(Path.GetDirectoryName(path)!);
+        string temporary = path + UnfinishedExtension;
+        CreateFolder(Path.GetDirectoryName(path)!);
         Disk.Write(temporary, bytes);
 
         // Flushing can swallow a disk error.
         if (!bytes.SequenceEqual(Disk.Read(temporary))) throw new IOException($"{temporary} does not hold what was written to it.");
         Disk.Move(temporary, path);
+    }
+
+    /// <summary>Makes a folder and those above it. A file in the way is named as such, where the system would say that it "already exists".</summary>
+    public static void CreateFolder(string path)
+    {
+        try
+        {
+            Disk.CreateFolder(path);
+        }
+        catch (IOException exception) when (Disk.FileExists(path))
+        {
+            throw new IOException($"The folder {path} can't be made, since a file of that name is in its place.", exception);
+        }
+    }
+
+    /// <summary>Deletes what writes that never finished left in a folder, and says how many there were. A folder that is not there has none.</summary>
+    public static int RemoveUnfinishedWrites(string folder)
+    {
+        string[] files;
+        try
+        {
+            files = List(folder);
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            Log.Warning($"{folder} can't be listed, so what unfinished writes left there stays: {exception.Message}");
+            return 0;
+        }
+
+        int removed = 0;
+        foreach (string file in files.Where(file => file.EndsWith(UnfinishedExtension, StringComparison.Ordinal)))
+        {
+            try
+            {
+                Disk.Delete(file);
+                removed++;
+            }
+            catch (Exception exception) when (IsFailure(exception))
+            {
+                Log.Warning($"{file} is left from a write that did not finish, and could not be deleted: {exception.Message}");
+            }
+        }
+        return removed;
     }
 
     private static string[] Sorted(string[] paths) => [.. paths.Order(StringComparer.Ordinal)];

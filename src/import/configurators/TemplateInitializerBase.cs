@@ -24,6 +24,7 @@ public class TemplateInitializerBase
 
         foreach (var track in settings.children.Where(child => child.GetParameter("keyword", "") == "sound_track"))
         {
+            track.MarkRead();
             controller.soundtracks.Add(ResourcesInitializer.instance.GetAudio(track.GetChildWithParameter("name", "sound_res")?.GetParameter("value", "") ?? "")!);
         }
         if (settings.GetChildWithParameter("keyword", "sound") is { } intro)
@@ -55,7 +56,7 @@ public class TemplateInitializerBase
     protected static PlayObj.KeloSound ObjectSound(PlayObj playObj, string key) => new()
     {
         audioClip = ResourcesInitializer.instance.GetAudio(ImporterUtils.GetItemValue(playObj.xMLNode, key, "sound_res", "0")),
-        audioVoulme = ContentValues.Decimal(ImporterUtils.GetItemValue(playObj.xMLNode, key, "volume", "1")),
+        audioVoulme = ContentValues.Number(ImporterUtils.GetItemValue(playObj.xMLNode, key, "volume", "1")),
         soundEndCheck = ImporterUtils.GetItemValue(playObj.xMLNode, key, "end_check", "0") == "1",
     };
 }

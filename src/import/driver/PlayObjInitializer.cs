@@ -44,8 +44,9 @@ public sealed class PlayObjInitializer
     /// <summary>The object and everything under its "children" element.</summary>
     public SceneObject Build(XMLNode node, SceneObject? parent)
     {
+        node.MarkRead();
         string name = node.GetParameter("name", "") is { Length: > 0 } given ? given : throw context.Error("an object has no name");
-        context.Object = name;
+        context.ObjectName = name;
         context.ObjectTitle = node.GetParameter("title", "");
         var owner = node.GetParameter("template", "") is { Length: > 0 } template
             ? context.Standard(template, parent)
@@ -79,6 +80,7 @@ public sealed class PlayObjInitializer
         playObj.shouldDrawIntoSmart = Element(node, "draw_into_smart") == "1";
         playObj.hideInPhoto = Element(node, "hide_in_photo") == "1";
 
+        context.CheckFiles(node);
         foreach (var (key, slot, set) in Sounds)
         {
             if (Setting(node, key) != null) set(playObj, Sound(node, key) ?? slot(playObj));
@@ -93,7 +95,7 @@ public sealed class PlayObjInitializer
 
         context.Objects.Add(owner);
         foreach (var child in node.GetChild("children")?.children ?? []) Build(child, owner);
-        context.Object = name;
+        context.ObjectName = name;
         context.ObjectTitle = playObj.gameObjectTitle;
         return owner;
     }
@@ -117,7 +119,7 @@ public sealed class PlayObjInitializer
         return new PlayObj.KeloSound
         {
             audioClip = clip,
-            audioVoulme = ContentValues.Decimal(ImporterUtils.GetItemValue(node, key, "volume", "1")),
+            audioVoulme = ContentValues.Number(ImporterUtils.GetItemValue(node, key, "volume", "1")),
             soundEndCheck = ImporterUtils.GetItemValue(node, key, "end_check", "0") == "1",
             loop = ImporterUtils.GetItemValue(node, key, "loop", "0") == "1",
         };
@@ -133,14 +135,14 @@ public sealed class PlayObjInitializer
         if (Element(node, "position") is { Length: > 0 } placed)
         {
             var position = Pair(placed, "position");
-            transform.LocalPosition = ContentValues.ToUnits(position).WithZ(ContentValues.Decimal(Element(node, "depth")));
+            transform.LocalPosition = ContentValues.ToUnits(position).WithZ(ContentValues.Number(Element(node, "depth")));
         }
         else if (Element(node, "depth") is { } depth)
         {
-            transform.LocalPosition = transform.LocalPosition.WithZ(ContentValues.Decimal(depth));
+            transform.LocalPosition = transform.LocalPosition.WithZ(ContentValues.Number(depth));
         }
         if (Element(node, "scale") is { Length: > 0 } scale) transform.LocalScale = new Vector3(Pair(scale, "scale"), 1);
-        if (Element(node, "angle") is { } angle) transform.LocalAngles = new Vector3(0, 0, -ContentValues.Decimal(angle));
+        if (Element(node, "angle") is { } angle) transform.LocalAngles = new Vector3(0, 0, -ContentValues.Number(angle));
     }
 
     /// <summary>"x,y": a single number or a space in place of the comma would otherwise leave the object where it was.</summary>

@@ -131,6 +131,19 @@ public class SavedDataTests
     }
 
     [Fact]
+    public void A_change_made_while_the_game_is_paused_is_saved_a_second_later_all_the_same()
+    {
+        using var game = ServicesGame.Boot();
+        game.RunFor(1.5f);
+        Clock.Scale = 0;
+        SavedData.SetInt("coins", 7);
+        game.RunFor(1.1f);
+
+        Assert.False(SavedData.has_modifications);
+        Assert.Contains("\"k\":\"coins\",\n\t\t\t\"v\":\"7\"", File.ReadAllText(Path.Join(game.DataFolder, SavedData.SAVED_DATA_FILE)));
+    }
+
+    [Fact]
     public void The_application_saves_when_it_quits_even_with_nothing_changed()
     {
         using var game = ServicesGame.Boot();
@@ -166,7 +179,9 @@ public class SavedDataTests
             (report["title"], report["bundle_id"], report["param1"], report["param2"])));
         Assert.Single(reports, report => report["event_data"].StartsWith($"SavedData::GetSavedData: Failed To read {main} ", StringComparison.Ordinal));
         Assert.Single(reports, report => report["event_data"].StartsWith($"SavedData::GetSavedData: Failed To read {Path.Join(folder, SavedData.SAVED_DATA_FILE_TEMP)} ", StringComparison.Ordinal));
-        Assert.Equal(1 + 6, game.Log.Count(entry => entry.Kind == LogKind.Error && entry.Text.StartsWith("SavedData::", StringComparison.Ordinal)));
+
+        // Each session logs the first of its failed saves only: the quitting one, then the two unreadable files and the launch's save.
+        Assert.Equal(1 + 3, game.Log.Count(entry => entry.Kind == LogKind.Error && entry.Text.StartsWith("SavedData::", StringComparison.Ordinal)));
 
         // The backup was the copy that could be read, so the broken main file must not take its place.
         game.Setup.Disk.Fails = null;
