@@ -33,6 +33,21 @@ public class RunnerTests
         Assert.InRange(Clock.Time, 20, 60);
     }
 
+    [Fact]
+    public void In_Bee_Flight_a_lost_heart_shrinks_away_and_one_won_back_shows_whole_again()
+    {
+        using var game = TestGame.Open("Bee Flight", new GameSetup { Seed = 1 });
+        var player = game.Find<Template26Player>();
+        float size = game.RunFor(1).Find<Template26Player>().livesList[0].Transform.Scale.X;
+        game.RunUntil(() => player.livesLeft < 4, seconds: 40);
+        var lost = player.livesList[player.livesLeft];
+        game.RunFor(1.5f);
+        Assert.True(lost.Transform.Scale.X < 0.05f, $"A lost heart stays at {lost.Transform.Scale}.");
+
+        game.RunUntil(() => player.livesList[player.livesLeft - 1] == lost, seconds: 40).RunFor(1.5f);
+        Assert.Equal(size, lost.Transform.Scale.X, 2);
+    }
+
     private static readonly Vector2 Start = new(-3, -2);
 
     [Theory]
