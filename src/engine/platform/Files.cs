@@ -32,15 +32,27 @@ public static class Files
     public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Replaces a file so that, whatever goes wrong, it holds either all of the old bytes or all of the new.</summary>
-    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes) => WriteBytes(Disk, path, bytes);
+
+    /// <summary>
+    /// Replaces a file as <see cref="WriteBytes(string, ReadOnlySpan{byte})"/> does, but on another thread, where its bytes are
+    /// made too. A later call for the same file that comes before this one's turn takes its place. <paramref name="written"/>
+    /// runs on the main thread once the file is whole on the disk; a failure is logged, and then it does not run.
+    /// </summary>
+    public static void WriteLater(string path, Func<byte[]> bytes, Action? written = null) => World.Current.Writes.Add(Disk, path, bytes, written);
+
+    /// <summary>Waits for the files that <see cref="WriteLater"/> has yet to write, and runs what waits for them.</summary>
+    public static void FinishWriting() => World.Current.Writes.Finish();
+
+    internal static void WriteBytes(IFileSystem disk, string path, ReadOnlySpan<byte> bytes)
     {
         string temporary = path + ".tmp";
-        Disk.CreateFolder(Path.GetDirectoryName(path)!);
-        Disk.Write(temporary, bytes);
+        disk.CreateFolder(Path.GetDirectoryName(path)!);
+        disk.Write(temporary, bytes);
 
         // Flushing can swallow a disk error.
-        if (!bytes.SequenceEqual(Disk.Read(temporary))) throw new IOException($"{temporary} does not hold what was written to it.");
-        Disk.Move(temporary, path);
+        if (!bytes.SequenceEqual(disk.Read(temporary))) throw new IOException($"{temporary} does not hold what was written to it.");
+        disk.Move(temporary, path);
     }
 
     private static string[] Sorted(string[] paths) => [.. paths.Order(StringComparer.Ordinal)];

@@ -2,7 +2,7 @@ using Builder;
 
 /// <summary>
 /// Gathers objects in a container, freezes them and shows them to a capture camera as the smart object would hold them,
-/// at <see cref="SmartPictures.CaptureScale"/>. Disposing it puts them back where they were.
+/// at <see cref="SmartPictures.CaptureScale"/>. Disposing it leaves them there, or puts them back where they were.
 /// </summary>
 internal sealed class CaptureStage : IDisposable
 {
@@ -16,23 +16,47 @@ internal sealed class CaptureStage : IDisposable
     /// <summary>Scaling has an object of its own, because it has to come after the container's turn.</summary>
     private readonly SceneObject scaler = new("smartGeneratorScale");
 
-    public CaptureStage(PlayObj smartObject, IReadOnlyList<SceneObject> objects)
+    /// <summary>The objects that the stage moved, and where they were, when it is to put them back.</summary>
+    private readonly List<(SceneObject Item, SceneObject? Parent, int Index, Vector3 Position, Quaternion Rotation, Vector3 Scale)>? moved;
+
+    /// <summary>The layers that the stage changed, when it is to put them back.</summary>
+    private readonly List<(SceneObject Item, int Layer)>? layers;
+
+    private readonly HashSet<SceneObject> unseen;
+
+    /// <summary>
+    /// Without <paramref name="leavesSceneAsItWas"/> the objects stay frozen where they are; with it, a capture taken while
+    /// the child plays on changes nothing: objects that sleep are not woken, so their children are not drawn, and children
+    /// that are not among <paramref name="objects"/> are only kept out of the picture.
+    /// </summary>
+    public CaptureStage(PlayObj smartObject, IReadOnlyList<SceneObject> objects, bool leavesSceneAsItWas = false)
     {
         var pose = smartObject.Transform;
         (Origin, SmartScale, SmartRotation) = (pose.Position.XY(), pose.LocalScale.XY(), pose.Rotation);
         scaler.Transform.Position = pose.Position;
         Container = new SceneObject("smartGenerator", scaler);
-        foreach (var item in objects)
+        unseen = leavesSceneAsItWas ? [.. objects.SelectMany(item => item.Children).Except(objects)] : [];
+        if (leavesSceneAsItWas) (moved, layers) = ([], []);
+
+        foreach (var item in objects.Where(item => !objects.Contains(item.Parent)))
         {
-            if (!objects.Contains(item.Parent)) item.SetParent(Container);
+            var local = item.Transform;
+            moved?.Add((item, item.Parent, item.SiblingIndex, local.LocalPosition, local.LocalRotation, local.LocalScale));
+            item.SetParent(Container);
         }
-        foreach (var child in Container.Children)
+        if (!leavesSceneAsItWas)
         {
-            child.Get<PlayObj>()?.Enabled = false;
-            child.Get<Body>()?.DestroyNow();
+            foreach (var child in Container.Children)
+            {
+                child.Get<PlayObj>()?.Enabled = false;
+                child.Get<Body>()?.DestroyNow();
+            }
         }
         SetLayer(CaptureLayer);
-        foreach (var item in objects) RevealChildren(item);
+        if (!leavesSceneAsItWas)
+        {
+            foreach (var item in objects) RevealChildren(item);
+        }
         scaler.Transform.LocalScale = (new Vector2(SmartPictures.CaptureScale) / SmartScale).WithZ(1);
     }
 
@@ -77,11 +101,26 @@ internal sealed class CaptureStage : IDisposable
 
     public void Dispose()
     {
-        scaler.Transform.LocalScale = Vector3.One;
-        Container.Transform.LocalRotation = Quaternion.Identity;
-        Container.SetParent(null);
+        if (moved == null || layers == null)
+        {
+            scaler.Transform.LocalScale = Vector3.One;
+            Container.Transform.LocalRotation = Quaternion.Identity;
+            Container.SetParent(null);
+            scaler.DestroyNow();
+            SetLayer(CapturedLayer);
+            return;
+        }
+
+        for (int i = layers.Count - 1; i >= 0; i--) layers[i].Item.Layer = layers[i].Layer;
+
+        // In order of their old places, so that each goes back to its own place among its siblings.
+        foreach (var (item, parent, index, position, rotation, scale) in moved.OrderBy(entry => entry.Index))
+        {
+            item.SetParent(parent, keepLocalPose: true);
+            item.SetSiblingIndex(index);
+            (item.Transform.LocalPosition, item.Transform.LocalRotation, item.Transform.LocalScale) = (position, rotation, scale);
+        }
         scaler.DestroyNow();
-        SetLayer(CapturedLayer);
     }
 
     private static int ToPixels(float units) => (int)Math.Clamp(MathF.Round(units * PixelsPerUnit), 1, LongestSidePixels);
@@ -113,8 +152,15 @@ internal sealed class CaptureStage : IDisposable
     {
         foreach (var child in Container.Children)
         {
-            child.Layer = layer;
-            foreach (var grandchild in child.Children) grandchild.Layer = layer;
+            SetLayer(child, layer);
+            foreach (var grandchild in child.Children) SetLayer(grandchild, layer);
         }
+    }
+
+    private void SetLayer(SceneObject item, int layer)
+    {
+        if (unseen.Contains(item)) return;
+        layers?.Add((item, item.Layer));
+        item.Layer = layer;
     }
 }

@@ -20,13 +20,26 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
             SaveEmpty();
             return;
         }
-        if (!CaptureStage.CanHold(sObj)) return;
+        Capture(objects, leavesSceneAsItWas: false);
+    }
 
-        using var stage = new CaptureStage(sObj, objects);
-        combinedBounds = CalculateLocalBounds(stage);
+    /// <summary>Captures the work as it is now, while the child goes on: the scene is left as it was.</summary>
+    public void Snapshot(PlayObj sObj, IReadOnlyList<SceneObject> objects)
+    {
+        smartObject = sObj;
+        if (objects.Count > 0) Capture(objects, leavesSceneAsItWas: true);
+    }
 
-        // The offsets follow the picture: after a failed write the earlier picture keeps its place.
-        if (SaveToFile(GenerateSmartObj(stage, combinedBounds))) SaveCenterDifference(combinedBounds.Centre);
+    private void Capture(IReadOnlyList<SceneObject> objects, bool leavesSceneAsItWas)
+    {
+        if (!CaptureStage.CanHold(smartObject)) return;
+        Texture picture;
+        using (var stage = new CaptureStage(smartObject, objects, leavesSceneAsItWas))
+        {
+            combinedBounds = CalculateLocalBounds(stage);
+            picture = GenerateSmartObj(stage, combinedBounds);
+        }
+        SaveToFile(picture, combinedBounds.Centre);
     }
 
     private static Rect CalculateLocalBounds(CaptureStage stage)
@@ -41,14 +54,17 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
         return stage.Photograph(renderCamera, area);
     }
 
-    private bool SaveToFile(Texture smartTexure) => SmartPictures.Save(SmartPictures.FileName(smartObject.imgID), smartTexure);
+    /// <summary>
+    /// The offsets follow the picture: while it is being written, and after a failed write, the earlier picture keeps its place.
+    /// A smart object that shows an earlier picture has moved by that picture's offset, which is added in.
+    /// </summary>
+    private void SaveToFile(Texture smartTexure, Vector2 centre)
+    {
+        int imageId = smartObject.imgID;
+        var earlier = smartObject.smartObjectID == 0 ? smartObject.ShownPictureOffset : SmartPictures.ReadOffset(smartObject.smartObjectID);
+        var offset = centre + (earlier ?? Vector2.Zero);
+        SmartPictures.SaveLater(SmartPictures.FileName(imageId), smartTexure, () => SmartPictures.SaveOffset(imageId, offset));
+    }
 
     private void SaveEmpty() => SmartPictures.SaveEmpty(smartObject.Get<SpriteRenderer>()?.Sprite?.Name + "_smart.png");
-
-    /// <summary>A smart object that shows an earlier picture has moved by that picture's offset, which has to be added.</summary>
-    private void SaveCenterDifference(Vector2 _diff)
-    {
-        var earlier = smartObject.smartObjectID == 0 ? smartObject.ShownPictureOffset : SmartPictures.ReadOffset(smartObject.smartObjectID);
-        SmartPictures.SaveOffset(smartObject.imgID, _diff + (earlier ?? Vector2.Zero));
-    }
 }

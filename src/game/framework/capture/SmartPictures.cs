@@ -17,6 +17,7 @@ public static class SmartPictures
     /// <summary>The picture in a file of the store; null when it is missing or damaged.</summary>
     public static Texture? Load(string fileName)
     {
+        Files.FinishWriting();
         if (PathOf(fileName) is not { } path || !Files.Exists(path)) return null;
         try
         {
@@ -32,8 +33,11 @@ public static class SmartPictures
     }
 
     /// <summary>The picture captured for an id or, when there is no such file, the one taken over from the game's earlier build.</summary>
-    public static Texture? LoadCapturedOrImported(int id) =>
-        Load(Files.Exists(PathOf(FileName(id))!) ? FileName(id) : FileName(FormattableString.Invariant($"{id}_from_builder")));
+    public static Texture? LoadCapturedOrImported(int id)
+    {
+        Files.FinishWriting();
+        return Load(Files.Exists(PathOf(FileName(id))!) ? FileName(id) : FileName(FormattableString.Invariant($"{id}_from_builder")));
+    }
 
     /// <summary>Writes a picture and tells whether that worked. A failure leaves the earlier file whole.</summary>
     public static bool Save(string fileName, Texture picture)
@@ -51,12 +55,22 @@ public static class SmartPictures
         }
     }
 
+    /// <summary>
+    /// Writes a picture on another thread, so that encoding it does not hold up play; <paramref name="saved"/> runs once it is
+    /// whole on the disk. A failure is logged and leaves the earlier file whole.
+    /// </summary>
+    public static void SaveLater(string fileName, Texture picture, Action saved)
+    {
+        if (PathOf(fileName) is { } path) Files.WriteLater(path, picture.ToPng, saved);
+    }
+
     /// <summary>A PNG cannot be smaller than one pixel, so that is what an empty picture is.</summary>
     public static void SaveEmpty(string fileName) => Save(fileName, new Texture(1, 1));
 
-    /// <summary>Null when nothing was captured for the id.</summary>
+    /// <summary>Null when nothing was captured for the id. A picture that is still being written is waited for, and its offset read.</summary>
     public static Vector2? ReadOffset(int id)
     {
+        Files.FinishWriting();
         if (!SavedData.HasKey(OffsetKey(id, 'x')) && !SavedData.HasKey(OffsetKey(id, 'y'))) return null;
         return new Vector2(Read('x'), Read('y'));
 
