@@ -36,14 +36,14 @@ internal sealed class CaptureStage : IDisposable
         scaler.Transform.Position = pose.Position;
         Container = new SceneObject("smartGenerator", scaler);
         unseen = leavesSceneAsItWas ? [.. objects.SelectMany(item => item.Children).Except(objects)] : [];
-        if (leavesSceneAsItWas) (moved, layers) = ([], []);
 
-        foreach (var item in objects.Where(item => !objects.Contains(item.Parent)))
+        var gathered = objects.Where(item => !objects.Contains(item.Parent)).ToList();
+        if (leavesSceneAsItWas)
         {
-            var local = item.Transform;
-            moved?.Add((item, item.Parent, item.SiblingIndex, local.LocalPosition, local.LocalRotation, local.LocalScale));
-            item.SetParent(Container);
+            (moved, layers) = ([], []);
+            foreach (var item in gathered) moved.Add((item, item.Parent, item.SiblingIndex, item.Transform.LocalPosition, item.Transform.LocalRotation, item.Transform.LocalScale));
         }
+        foreach (var item in gathered) item.SetParent(Container);
         if (!leavesSceneAsItWas)
         {
             foreach (var child in Container.Children)
