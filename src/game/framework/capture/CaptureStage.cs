@@ -87,16 +87,23 @@ internal sealed class CaptureStage : IDisposable
     public static Camera AddCamera(SceneObject owner) =>
         owner.Add<Camera>(camera => (camera.Enabled, camera.Layers, camera.Background) = (false, 1 << CaptureLayer, Color.Clear));
 
-    /// <summary>A transparent picture of an area. One too big for a texture loses its outer edges, never its centre or its size in the world.</summary>
-    public Texture Photograph(Camera camera, Rect area)
+    /// <summary>
+    /// Draws a transparent picture of an area into <paramref name="target"/>, which is made anew only when the area's size in
+    /// pixels changes. One too big for a texture loses its outer edges, never its centre or its size in the world.
+    /// </summary>
+    public void Photograph(Camera camera, Rect area, ref RenderTexture? target)
     {
-        using var target = new RenderTexture(ToPixels(area.Width), ToPixels(area.Height));
+        var (width, height) = (ToPixels(area.Width), ToPixels(area.Height));
+        if (target is not { } reused || reused.Width != width || reused.Height != height)
+        {
+            target?.Dispose();
+            target = new RenderTexture(width, height);
+        }
         camera.Transform.Position = (Origin + area.Centre).WithZ(camera.Transform.Position.Z);
         camera.HalfHeight = target.Height / PixelsPerUnit / 2;
         camera.Target = target;
         camera.Draw();
         camera.Target = null;
-        return target.Read();
     }
 
     public void Dispose()

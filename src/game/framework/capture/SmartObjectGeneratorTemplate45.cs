@@ -10,6 +10,7 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
     public Rect combinedBounds;
 
     private PlayObj smartObject = null!;
+    private RenderTexture? target;
 
     /// <summary>The captured objects stay where they are, frozen for the rest of the scene.</summary>
     public void GenerateSmart(PlayObj sObj, IReadOnlyList<SceneObject> objects)
@@ -33,13 +34,12 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
     private void Capture(IReadOnlyList<SceneObject> objects, bool leavesSceneAsItWas)
     {
         if (!CaptureStage.CanHold(smartObject)) return;
-        Texture picture;
         using (var stage = new CaptureStage(smartObject, objects, leavesSceneAsItWas))
         {
             combinedBounds = CalculateLocalBounds(stage);
-            picture = GenerateSmartObj(stage, combinedBounds);
+            DrawSmartObj(stage, combinedBounds);
         }
-        SaveToFile(picture, combinedBounds.Centre);
+        SaveToFile(target!.Read(), combinedBounds.Centre);
     }
 
     private static Rect CalculateLocalBounds(CaptureStage stage)
@@ -48,10 +48,10 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
         return stage.Boxes;
     }
 
-    private Texture GenerateSmartObj(CaptureStage stage, Rect area)
+    private void DrawSmartObj(CaptureStage stage, Rect area)
     {
         renderCamera ??= CaptureStage.AddCamera(Owner);
-        return stage.Photograph(renderCamera, area);
+        stage.Photograph(renderCamera, area, ref target);
     }
 
     /// <summary>
@@ -65,6 +65,8 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
         var offset = centre + (earlier ?? Vector2.Zero);
         SmartPictures.SaveLater(SmartPictures.FileName(imageId), smartTexure, () => SmartPictures.SaveOffset(imageId, offset));
     }
+
+    protected override void OnDestroy() => target?.Dispose();
 
     private void SaveEmpty() => SmartPictures.SaveEmpty(smartObject.Get<SpriteRenderer>()?.Sprite?.Name + "_smart.png");
 }
