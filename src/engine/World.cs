@@ -90,7 +90,7 @@ public sealed class World : IDisposable
         StepRunner.Quit(Scene.FindAll<Component>(includeInactive: true));
         Writes.Finish();
         foreach (var root in Roots.ToArray()) root.DestroyNow();
-        Drawing.Textures.ReleaseAllExcept([]);
+        Drawing.Dispose();
         current = null;
     }
 

@@ -9,6 +9,12 @@ public static class ImporterConfig
     public const string ORVIK_DATA_FILENAME = "orvik_data.zip";
     public const string APP_DATA_FILENAME = "app_data.zip";
 
+    /// <summary>The content service's reply: a few lines that name the archive.</summary>
+    public static readonly WebLimit REPLY_LIMIT = new(1024 * 1024, TimeSpan.FromMinutes(1));
+
+    /// <summary>A content or animation archive: an app's pictures and sounds, held in memory until it is written.</summary>
+    public static readonly WebLimit ARCHIVE_LIMIT = new(1024L * 1024 * 1024, TimeSpan.FromMinutes(30));
+
     /// <summary>The content service's base address, a setting of the tool; empty, nothing can be fetched.</summary>
     public static string contentServiceAddress = "";
 

@@ -142,11 +142,14 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>Writes what the screen shows to artifacts/screenshots/ and returns the file's path.</summary>
-    public string SaveScreenshot(string name)
+    public string SaveScreenshot(string name) => KeepPicture(name, Screen.Capture().ToPng());
+
+    /// <summary>Writes a PNG to artifacts/screenshots/, to be looked at after the run, and returns the file's path.</summary>
+    public static string KeepPicture(string name, byte[] png)
     {
         string path = Repository.PathOf($"artifacts/screenshots/{name}.png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, Screen.Capture().ToPng());
+        File.WriteAllBytes(path, png);
         return path;
     }
 

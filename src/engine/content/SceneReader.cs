@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Text.Json;
 
 namespace Pommelbee.Engine;
@@ -145,7 +146,7 @@ internal sealed class SceneReader(string path, string assetName = "", Func<strin
         if (type == typeof(float)) return json.GetSingle();
         if (type == typeof(double)) return json.GetDouble();
         if (type.IsEnum) return json.ValueKind == JsonValueKind.Number ? Enum.ToObject(type, json.GetInt32()) : Enum.Parse(type, Text(json), ignoreCase: true);
-        if (type.IsPrimitive) return Convert.ChangeType(json.GetInt64(), type);
+        if (type.IsPrimitive) return Convert.ChangeType(json.GetInt64(), type, CultureInfo.InvariantCulture);
         if (type == typeof(Vector2)) return ReadVector(json, missingZ: 0).XY();
         if (type == typeof(Vector3)) return ReadVector(json, missingZ: 0);
         if (type == typeof(Color)) return json.ValueKind == JsonValueKind.String ? Color.Parse(Text(json)) : ReadColor(json);
@@ -175,7 +176,7 @@ internal sealed class SceneReader(string path, string assetName = "", Func<strin
         string[] parts = text.TrimStart('#').Split(':');
         if (!objectsById.TryGetValue(parts[0], out var target)) throw new FormatException($"no object has the id \"{parts[0]}\"");
         if (type == typeof(SceneObject)) return target;
-        return target.Components.Where(type.IsInstanceOfType).ElementAtOrDefault(parts.Length > 1 ? int.Parse(parts[1]) : 0)
+        return target.Components.Where(type.IsInstanceOfType).ElementAtOrDefault(parts.Length > 1 ? int.Parse(parts[1], CultureInfo.InvariantCulture) : 0)
             ?? throw new FormatException($"\"{target.Name}\" has no {type.Name}");
     }
 

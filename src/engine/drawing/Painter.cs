@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Pommelbee.Engine;
 
 /// <summary>Gathers triangles for one camera and sends them to the device in as few draw calls as their order allows.</summary>
-internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
+internal sealed class Painter(IGraphicsDevice device, TextureResidency textures) : IDisposable
 {
     private static readonly Rect Target = new(-1, -1, 2, 2);
 
@@ -17,6 +17,8 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
     private Rect? clip;
 
     public int DrawCalls { get; set; }
+
+    public void Dispose() => white.Dispose();
 
     public void Begin(Matrix3x2 worldToTarget) => view = worldToTarget;
 

@@ -1,7 +1,7 @@
 namespace Pommelbee.Engine;
 
 /// <summary>Lets cameras draw: finds what each sees, sorts it back to front and paints it.</summary>
-internal sealed class SceneDrawer
+internal sealed class SceneDrawer : IDisposable
 {
     private Font? font;
     private readonly IGraphicsDevice? device;
@@ -16,6 +16,13 @@ internal sealed class SceneDrawer
     }
 
     public TextureResidency Textures { get; }
+
+    /// <summary>Frees every picture on the device, the painter's own among them.</summary>
+    public void Dispose()
+    {
+        painter?.Dispose();
+        Textures.ReleaseAllExcept([]);
+    }
 
     public List<Camera> Cameras { get; } = [];
 

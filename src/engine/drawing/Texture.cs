@@ -78,7 +78,11 @@ public class Texture : Asset, IDisposable
     public Texture Resized(int width, int height) => TextureScaler.Resize(this, Math.Max(width, 1), Math.Max(height, 1));
 
     /// <summary>Frees the device's copy now instead of at the next scene load.</summary>
-    public void Dispose() => World.Current.Drawing.Textures.Release(this);
+    public void Dispose()
+    {
+        World.Current.Drawing.Textures.Release(this);
+        GC.SuppressFinalize(this);
+    }
 
     internal void OnUploaded()
     {

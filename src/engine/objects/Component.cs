@@ -87,21 +87,21 @@ public abstract class Component : SceneItem
     /// <summary>When the program ends, in reverse step order, so that services go last.</summary>
     protected internal virtual void OnQuit() { }
 
-    protected internal virtual void OnPointerDown(PointerEvent pointer) { }
+    protected internal virtual void OnPointerDown(PointerEvent touch) { }
 
     /// <summary>Goes to the object that was pressed, wherever the pointer is now.</summary>
-    protected internal virtual void OnPointerUp(PointerEvent pointer) { }
+    protected internal virtual void OnPointerUp(PointerEvent touch) { }
 
     /// <summary>Released over the object that was pressed, even after a drag.</summary>
-    protected internal virtual void OnPointerClick(PointerEvent pointer) { }
+    protected internal virtual void OnPointerClick(PointerEvent touch) { }
 
-    protected internal virtual void OnPointerExit(PointerEvent pointer) { }
+    protected internal virtual void OnPointerExit(PointerEvent touch) { }
 
-    protected internal virtual void OnBeginDrag(PointerEvent pointer) { }
+    protected internal virtual void OnBeginDrag(PointerEvent touch) { }
 
-    protected internal virtual void OnDrag(PointerEvent pointer) { }
+    protected internal virtual void OnDrag(PointerEvent touch) { }
 
-    protected internal virtual void OnEndDrag(PointerEvent pointer) { }
+    protected internal virtual void OnEndDrag(PointerEvent touch) { }
 
     protected internal virtual void OnMouseDown() { }
 

@@ -2,39 +2,48 @@ using System.Text;
 
 namespace Pommelbee.Engine;
 
-/// <summary>An HTTP GET that runs in the background. Poll <see cref="IsDone"/>, or forget it.</summary>
-public sealed class WebRequest
+/// <summary>An HTTP GET that runs in the background within its <see cref="WebLimit"/>. Poll <see cref="IsDone"/>, or forget it.</summary>
+public sealed class WebRequest : IDisposable
 {
-    // Made on first use: a game without addresses never loads the network stack.
-    private static readonly Lazy<HttpClient> Client = new(() => new HttpClient { Timeout = TimeSpan.FromMinutes(10) });
+    private const int FirstBufferBytes = 16 * 1024;
+
+    // Made on first use: a game without addresses never loads the network stack. Each request keeps its own time.
+    private static readonly Lazy<HttpClient> Client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
     private readonly CancellationTokenSource cancellation = new();
     private volatile bool done;
 
-    private WebRequest(string address) => Address = address;
+    private WebRequest(string address, WebLimit limit) => (Address, Limit) = (address, limit);
 
     public string Address { get; }
 
+    public WebLimit Limit { get; }
+
     public bool IsDone => done;
 
-    /// <summary>The HTTP status, or 0 when no whole answer came.</summary>
+    /// <summary>The HTTP status of the answer, or 0 when no whole answer came.</summary>
     public int Status { get; private set; }
 
-    /// <summary>What went wrong, or null.</summary>
+    /// <summary>What went wrong, in words that can follow the address in a log line; or null.</summary>
     public string? Error { get; private set; }
 
     public bool Succeeded => done && Error == null;
 
+    /// <summary>The whole answer; empty unless it came whole within the limit.</summary>
     public byte[] Bytes { get; private set; } = [];
+
+    /// <summary>How much of the answer's body had come when the request ended, whole or not.</summary>
+    public long BytesRead { get; private set; }
 
     public string Text => Encoding.UTF8.GetString(Bytes).TrimStart('\uFEFF');
 
     public static bool IsWebAddress(string? address) => Uri.TryCreate(address, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     /// <summary>Starts the request. Anything but an http or https address fails at once, without touching the network.</summary>
-    public static WebRequest Get(string address)
+    public static WebRequest Get(string address, WebLimit limit)
     {
-        var request = new WebRequest(address);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(limit.MaxBytes, Array.MaxLength - 1L, nameof(limit));
+        var request = new WebRequest(address, limit);
         if (address.StartsWith("http", StringComparison.OrdinalIgnoreCase) && IsWebAddress(address))
         {
             _ = Task.Run(request.Send);
@@ -49,19 +58,75 @@ public sealed class WebRequest
 
     public void Abort() => cancellation.Cancel();
 
+    /// <summary>Stops the request if it still runs; one that has ended lets go of what it holds.</summary>
+    public void Dispose()
+    {
+        // A running request still reads the token, so it is only cancelled.
+        if (done) cancellation.Dispose();
+        else cancellation.Cancel();
+    }
+
     private async Task Send()
     {
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation.Token);
+        deadline.CancelAfter(Limit.Timeout);
         try
         {
-            using var response = await Client.Value.GetAsync(Address, cancellation.Token);
-            Bytes = await response.Content.ReadAsByteArrayAsync(cancellation.Token);
-            Status = (int)response.StatusCode;
-            if (!response.IsSuccessStatusCode) Error = $"HTTP {Status} {response.ReasonPhrase}";
+            using var response = await Client.Value.GetAsync(Address, HttpCompletionOption.ResponseHeadersRead, deadline.Token);
+            if (response.Content.Headers.ContentLength > Limit.MaxBytes)
+            {
+                Error = $"the answer would be {response.Content.Headers.ContentLength} bytes, more than the limit of {Limit.Size}";
+            }
+            else
+            {
+                await using var body = await response.Content.ReadAsStreamAsync(deadline.Token);
+                byte[]? whole = await ReadWithin(body, response.Content.Headers.ContentLength, deadline.Token);
+                if (whole == null)
+                {
+                    Error = $"the answer is larger than the limit of {Limit.Size}";
+                }
+                else
+                {
+                    (Bytes, Status) = (whole, (int)response.StatusCode);
+                    if (!response.IsSuccessStatusCode) Error = $"HTTP {Status} {response.ReasonPhrase}";
+                }
+            }
+        }
+        catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
+        {
+            Error = "aborted";
+        }
+        catch (OperationCanceledException)
+        {
+            Error = $"no whole answer within {Limit.Time}";
         }
         catch (Exception exception)
         {
             Error = exception.Message;
         }
         done = true;
+    }
+
+    /// <summary>The body, or null as soon as it passes the limit; the buffer never grows past the limit and one byte.</summary>
+    private async Task<byte[]?> ReadWithin(Stream body, long? announced, CancellationToken token)
+    {
+        long most = Limit.MaxBytes + 1;
+        var buffer = new byte[(int)Math.Min(most, Math.Max(announced ?? FirstBufferBytes, 1))];
+        int length = 0;
+        while (true)
+        {
+            if (length == buffer.Length)
+            {
+                if (length == most) return null;
+                Array.Resize(ref buffer, (int)Math.Min(most, 2L * buffer.Length));
+            }
+            int read = await body.ReadAsync(buffer.AsMemory(length), token);
+            if (read == 0) break;
+            length += read;
+            BytesRead = length;
+        }
+        if (length > Limit.MaxBytes) return null;
+        Array.Resize(ref buffer, length);
+        return buffer;
     }
 }

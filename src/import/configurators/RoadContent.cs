@@ -19,7 +19,7 @@ internal static class RoadContent
     public static PlayObj.KeloSound Sound(PlayObj playObj, string key) => new()
     {
         audioClip = Clip(playObj, key),
-        audioVoulme = ContentValues.Decimal(ImporterUtils.GetItemValue(playObj.xMLNode, key, "volume", "1")),
+        audioVoulme = ContentValues.Number(ImporterUtils.GetItemValue(playObj.xMLNode, key, "volume", "1")),
         soundEndCheck = ImporterUtils.GetItemValue(playObj.xMLNode, key, "end_check", "0") == "1",
     };
 

@@ -13,7 +13,7 @@ public sealed class Template21Initializer : TemplateInitializerBase
         base.Init(xml, base_objects);
         if (SceneSetting(xml, "auto_end", "0") == "1")
         {
-            ((Template21)templateBase).AddAutoEndTimer(ContentValues.Decimal(SceneSetting(xml, "time_to_end", "4")));
+            ((Template21)templateBase).AddAutoEndTimer(ContentValues.Number(SceneSetting(xml, "time_to_end", "4")));
         }
 
         foreach (var playObj in PlayObjects())
@@ -61,7 +61,7 @@ public sealed class Template21Initializer : TemplateInitializerBase
         var owner = playObj.Owner;
         var tool = owner.Add<Template21Tool>();
         owner.GetOrAdd<BoxCollider>();
-        tool.toolScale = ContentValues.Decimal(playObj.xMLNode?.GetChild("area_scale")?.value);
+        tool.toolScale = ContentValues.Number(playObj.xMLNode?.GetChild("area_scale")?.value);
         int areaX = ContentValues.Whole(playObj.xMLNode?.GetChild("area_x")?.value ?? "0", "area_x");
         int areaY = ContentValues.Whole(playObj.xMLNode?.GetChild("area_y")?.value ?? "0", "area_y");
         tool.areaOffset = ToolArea.Offset(owner.Transform, areaX, areaY);

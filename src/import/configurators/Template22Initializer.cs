@@ -9,7 +9,7 @@ public sealed class Template22Initializer : TemplateInitializerBase
     {
         base.Init(xml, base_objects);
         var story = (Template22)templateBase;
-        story.sceneTimer = ContentValues.Decimal(SceneSetting(xml, "timer", "5"));
+        story.sceneTimer = ContentValues.Number(SceneSetting(xml, "timer", "5"));
         story.completeWhenSoundsEndDepricated = SceneSetting(xml, "complete_when_sound_ends", "0") == "1";
         if (SceneSetting(xml, "skip_button", "0") == "0") Hide("btn_skip");
         if (SceneSetting(xml, "next_button", "0") == "0") Hide("btn_next");

@@ -10,8 +10,8 @@ public sealed class Template26Initializer : TemplateInitializerBase
     {
         base.Init(xml, base_objects);
         var runner = (Template26)templateBase;
-        runner.gameTime = ContentValues.Decimal(SceneSetting(xml, "game_time", "60"));
-        runner.addInterval = ContentValues.Decimal(SceneSetting(xml, "add_interval", "7"));
+        runner.gameTime = ContentValues.Number(SceneSetting(xml, "game_time", "60"));
+        runner.addInterval = ContentValues.Number(SceneSetting(xml, "add_interval", "7"));
         runner.showProgressBar = NotZero(SceneSetting(xml, "show_progress_bar", "1"));
         runner.progressBarType = SceneSetting(xml, "progress_bar_type", "bar_disabled");
         runner.maxCorrectObjects = ContentValues.Whole(SceneSetting(xml, "max_correct_objects", "3"), "max_correct_objects");
@@ -56,13 +56,13 @@ public sealed class Template26Initializer : TemplateInitializerBase
         (correct ? runner.correctRoadObjectsData : runner.wrongRoadObjectsData).Add(roadObject);
     }
 
-    private void AddPlayer(XMLNode xml, PlayObj playObj)
+    private static void AddPlayer(XMLNode xml, PlayObj playObj)
     {
         var owner = playObj.Owner;
         owner.Add<Template26Player>(player =>
         {
             player.jumpSpeed = ContentValues.Whole(ObjectSetting(playObj, "jump_speed", "10"), "jump_speed");
-            player.gravity = ContentValues.Decimal(ObjectSetting(playObj, "jump_height", "50"));
+            player.gravity = ContentValues.Number(ObjectSetting(playObj, "jump_height", "50"));
             player.jumpSound = OptionalSound(playObj, "jump_sound");
             player.continuousControl = NotZero(SceneSetting(xml, "control", "0"));
             player.enableRotation = NotZero(SceneSetting(xml, "rotation", "1"));

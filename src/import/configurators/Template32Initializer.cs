@@ -1,3 +1,4 @@
+using System.Globalization;
 using Builder;
 
 namespace BuilderImporter;
@@ -35,7 +36,7 @@ public sealed class Template32Initializer : TemplateInitializerBase
             foreach (var child in card.Children)
             {
                 if (child.Name == DayText && child.Get<TextRenderer>() is { } dayText) dayText.Text = "Day " + day;
-                if (child.Name == RewardText && child.Get<TextRenderer>() is { } rewardText) rewardText.Text = rewards[day - 1].ToString();
+                if (child.Name == RewardText && child.Get<TextRenderer>() is { } rewardText) rewardText.Text = rewards[day - 1].ToString(CultureInfo.InvariantCulture);
             }
             if (pictures.TryDequeue(out var picture)) TakePicture(card, picture);
         }

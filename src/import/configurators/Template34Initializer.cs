@@ -23,8 +23,8 @@ public sealed class Template34Initializer : TemplateInitializerBase
         var owner = playObj.Owner;
         var node = playObj.xMLNode;
         var tool = owner.Add<Template34Tool>();
-        tool.toolScale = ContentValues.Decimal(node?.GetChild("area_scale")?.value);
-        float areaX = ContentValues.Decimal(node?.GetChild("area_x")?.value), areaY = ContentValues.Decimal(node?.GetChild("area_y")?.value);
+        tool.toolScale = ContentValues.Number(node?.GetChild("area_scale")?.value);
+        float areaX = ContentValues.Number(node?.GetChild("area_x")?.value), areaY = ContentValues.Number(node?.GetChild("area_y")?.value);
         tool.areaOffset = (owner.Transform.ToWorld(new Vector3(areaX * 0.01f, -areaY * 0.01f, 0)) - owner.Transform.Position).XY();
         (tool.clickSound, tool.clickSoundVolume) = ToolInitializer.Clip(node, "click_sound");
         (tool.holdSound, tool.holdSoundVolume) = ToolInitializer.Clip(node, "tool_hold_sound");

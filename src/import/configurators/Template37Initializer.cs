@@ -13,8 +13,8 @@ public sealed class Template37Initializer : TemplateInitializerBase
         base.Init(xml, base_objects);
         var scene = (Template37)templateBase;
         if (SceneSetting(xml, "next_button", "0") == "1") scene.showNextButton = true;
-        scene.gameTime = ContentValues.Decimal(SceneSetting(xml, "game_time", "60"));
-        scene.spawnInterval = ContentValues.Decimal(SceneSetting(xml, "add_interval", "5"));
+        scene.gameTime = ContentValues.Number(SceneSetting(xml, "game_time", "60"));
+        scene.spawnInterval = ContentValues.Number(SceneSetting(xml, "add_interval", "5"));
         scene.showProgressBar = NotZero(SceneSetting(xml, "show_progress_bar", "0"));
         scene.randomiseMode = SceneSetting(xml, "randomise", "Randomise: none");
         scene.backgroundSpeed = ContentValues.Whole(SceneSetting(xml, "background_speed", "0"), "background_speed");
@@ -30,7 +30,7 @@ public sealed class Template37Initializer : TemplateInitializerBase
                 item.coinsValue = ContentValues.Whole(ObjectSetting(playObj, "give_coins", "10"), "give_coins");
                 item.expValue = ContentValues.Whole(ObjectSetting(playObj, "give_exp", "10"), "give_exp");
                 item.angle = ContentValues.Whole(ObjectSetting(playObj, "angle", "180"), "angle");
-                item.speed = ContentValues.Decimal(ObjectSetting(playObj, "speed", "10"));
+                item.speed = ContentValues.Number(ObjectSetting(playObj, "speed", "10"));
             });
             playObj.Owner.Name = PassingObject + " " + playObj.gameObjectTitle;
             playObj.Owner.GetOrAdd<PolygonCollider>();

@@ -22,7 +22,7 @@ public sealed class Template38Initializer : TemplateInitializerBase
         int difficulty = ContentValues.Whole(SceneSetting(xml, "display_time", "5"), "display_time");
         scene.difficulty = difficulty;
         scene.display_time = (scene.max_display_time - difficulty + 1) * SecondsPerDifficulty;
-        scene.game_time = scene.total_game_time = ContentValues.Decimal(SceneSetting(xml, "game_time", scene.game_time.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        scene.game_time = scene.total_game_time = ContentValues.Number(SceneSetting(xml, "game_time", scene.game_time.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         scene.show_popup_to_continue = ContentValues.Whole(SceneSetting(xml, "show_popup_to_continue", "0"), "show_popup_to_continue") == 1;
         scene.timer_enabled = NotZero(SceneSetting(xml, "show_progress_bar", "0"));
         if (Scene.Find<GameManager>(includeInactive: true) is { } flow) flow.timerEnabled = scene.timer_enabled;

@@ -17,9 +17,9 @@ public sealed class Template47Initializer : TemplateInitializerBase
     public override void Init(XMLNode xml, List<SceneObject> base_objects)
     {
         var scene = Scene.Find<Template47>(includeInactive: true) ?? throw new ContentException("The scene has no timed-drag controller.");
-        scene.gameTime = ContentValues.Decimal(SceneSetting(xml, "game_time", "60"));
-        scene.spawnTime = ContentValues.Decimal(SceneSetting(xml, "setting_spawn_time", "5"));
-        scene.disappearTime = ContentValues.Decimal(SceneSetting(xml, "setting_disappears_after", "5"));
+        scene.gameTime = ContentValues.Number(SceneSetting(xml, "game_time", "60"));
+        scene.spawnTime = ContentValues.Number(SceneSetting(xml, "setting_spawn_time", "5"));
+        scene.disappearTime = ContentValues.Number(SceneSetting(xml, "setting_disappears_after", "5"));
         scene.getBack = SceneSetting(xml, "get_back", "1") == "1";
         scene.showTimer = SceneSetting(xml, "progress_bar_type", "0") == "bar_time";
         bool draggable = SceneSetting(xml, "disable_dragging", "0") != "1";
@@ -66,7 +66,7 @@ public sealed class Template47Initializer : TemplateInitializerBase
                 target.targetLines = marks.Create(at);
                 continue;
             }
-            float scale = ContentValues.Decimal(size);
+            float scale = ContentValues.Number(size);
             var holder = new SceneObject(OutlineMarks);
             holder.Transform.LocalScale = new Vector3(scale, scale, 1);
             marks.Create(holder).Transform.Position = at;

@@ -23,10 +23,10 @@ public sealed class Template49Initializer : TemplateInitializerBase
         var node = playObj.xMLNode;
         playObj.Owner.Add<CoinTreeCoin>(coin =>
         {
-            coin.waitToComplete = ContentValues.Decimal(FirstItem(playObj, "minutes_to_wait", "5"));
+            coin.waitToComplete = ContentValues.Number(FirstItem(playObj, "minutes_to_wait", "5"));
             coin.coinsToAdd = ContentValues.Whole(FirstItem(playObj, "give_coins", "10"), "give_coins");
             coin.clickSound = ResourcesInitializer.instance.GetAudio(ImporterUtils.GetItemValue(node, "click_sound", "sound_res", "0"));
-            coin.clickSoundVolume = ContentValues.Decimal(ImporterUtils.GetItemValue(node, "click_sound", "volume", "0"));
+            coin.clickSoundVolume = ContentValues.Number(ImporterUtils.GetItemValue(node, "click_sound", "volume", "0"));
         });
         playObj.Owner.Name = Coin + " " + playObj.gameObjectTitle;
     }

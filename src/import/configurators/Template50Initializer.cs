@@ -22,13 +22,13 @@ public sealed class Template50Initializer : TemplateInitializerBase
         base.Init(xml, base_objects);
         var scene = (Template50)templateBase;
         scene.lives = [];
-        scene.gameTime = ContentValues.Decimal(SceneSetting(xml, "game_time", "60"));
-        scene.spawnInterval = ContentValues.Decimal(SceneSetting(xml, "add_interval", "5"));
+        scene.gameTime = ContentValues.Number(SceneSetting(xml, "game_time", "60"));
+        scene.spawnInterval = ContentValues.Number(SceneSetting(xml, "add_interval", "5"));
         scene.showProgressBar = NotZero(SceneSetting(xml, "show_progress_bar", "0"));
         scene.progressBarType = SceneSetting(xml, "progress_bar_type", Template50.SETTING_PROGRESS_BAR_DISABLED);
         scene.showPopupToContinue = NotZero(SceneSetting(xml, "show_popup_to_continue", "0"));
         scene.disableTap = NotZero(SceneSetting(xml, "disable_tap", "0"));
-        scene.priceToContinue = ContentValues.Decimal(SceneSetting(xml, "price_to_continue", "0"));
+        scene.priceToContinue = ContentValues.Number(SceneSetting(xml, "price_to_continue", "0"));
         scene.maxCorrectObjects = ContentValues.Whole(SceneSetting(xml, "max_correct_objects", "3"), "max_correct_objects");
         scene.maxWrongObjects = ContentValues.Whole(SceneSetting(xml, "max_wrong_objects", "3"), "max_wrong_objects");
 
@@ -99,7 +99,7 @@ public sealed class Template50Initializer : TemplateInitializerBase
         return ImporterData.scenes.GetValueOrDefault(id);
     }
 
-    private Template50Player AddPlayer(XMLNode xml, PlayObj playObj)
+    private static Template50Player AddPlayer(XMLNode xml, PlayObj playObj)
     {
         var player = playObj.Owner.Add<Template50Player>(player =>
         {

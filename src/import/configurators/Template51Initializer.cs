@@ -27,7 +27,7 @@ public sealed class Template51Initializer : TemplateInitializerBase
         return new PlayObj.KeloSound
         {
             audioClip = clip,
-            audioVoulme = ContentValues.Decimal(ImporterUtils.GetItemValue(xml, key, "volume", "1")),
+            audioVoulme = ContentValues.Number(ImporterUtils.GetItemValue(xml, key, "volume", "1")),
             soundEndCheck = ImporterUtils.GetItemValue(xml, key, "end_check", "0") == "1",
         };
     }

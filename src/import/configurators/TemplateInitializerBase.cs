@@ -55,7 +55,7 @@ public class TemplateInitializerBase
     protected static PlayObj.KeloSound ObjectSound(PlayObj playObj, string key) => new()
     {
         audioClip = ResourcesInitializer.instance.GetAudio(ImporterUtils.GetItemValue(playObj.xMLNode, key, "sound_res", "0")),
-        audioVoulme = ContentValues.Decimal(ImporterUtils.GetItemValue(playObj.xMLNode, key, "volume", "1")),
+        audioVoulme = ContentValues.Number(ImporterUtils.GetItemValue(playObj.xMLNode, key, "volume", "1")),
         soundEndCheck = ImporterUtils.GetItemValue(playObj.xMLNode, key, "end_check", "0") == "1",
     };
 }

@@ -12,8 +12,8 @@ public sealed class ToolInitializer : Component
     {
         var node = playObj.xMLNode;
         var owner = playObj.Owner;
-        tool.toolScale = ContentValues.Decimal(node?.GetChild("area_scale")?.value);
-        float areaX = ContentValues.Decimal(node?.GetChild("area_x")?.value), areaY = ContentValues.Decimal(node?.GetChild("area_y")?.value);
+        tool.toolScale = ContentValues.Number(node?.GetChild("area_scale")?.value);
+        float areaX = ContentValues.Number(node?.GetChild("area_x")?.value), areaY = ContentValues.Number(node?.GetChild("area_y")?.value);
         var area = new SceneObject(AreaChild, owner);
         area.Transform.LocalPosition = new Vector3(areaX * 0.01f, -areaY * 0.01f, 0);
         area.Add<CircleCollider>().Radius = tool.toolScale;
@@ -60,7 +60,7 @@ public sealed class ToolInitializer : Component
         return new PlayObj.KeloSound
         {
             audioClip = clip,
-            audioVoulme = ContentValues.Decimal(ImporterUtils.GetItemValue(xMLNode, keyword, "volume", "1")),
+            audioVoulme = ContentValues.Number(ImporterUtils.GetItemValue(xMLNode, keyword, "volume", "1")),
             soundEndCheck = ImporterUtils.GetItemValue(xMLNode, keyword, "end_check", "0") == "1",
         };
     }
@@ -68,7 +68,7 @@ public sealed class ToolInitializer : Component
     /// <summary>A clip and its volume, read with the defaults "0".</summary>
     internal static (AudioClip? Clip, float Volume) Clip(XMLNode? node, string keyword) =>
         (ResourcesInitializer.instance.GetAudio(ImporterUtils.GetItemValue(node, keyword, "sound_res", "0")),
-         ContentValues.Decimal(ImporterUtils.GetItemValue(node, keyword, "volume", "0")));
+         ContentValues.Number(ImporterUtils.GetItemValue(node, keyword, "volume", "0")));
 
     /// <summary>The value of the first item of an object's setting.</summary>
     internal static string FirstItem(XMLNode? node, string keyword, string defaultValue) =>

@@ -13,10 +13,10 @@ public static class ContentValues
             : throw new ContentException($"key \"{key}\": \"{text}\" is not a whole number");
 
     /// <summary>A comma counts as the decimal point and anything unreadable as 0, as everywhere in content.</summary>
-    public static float Decimal(string? text) => string.IsNullOrEmpty(text) ? 0 : MathUtils.ParseFloat(text, 0);
+    public static float Number(string? text) => string.IsNullOrEmpty(text) ? 0 : MathUtils.ParseFloat(text, 0);
 
     /// <summary>"x,y"; null for a text without a comma.</summary>
-    public static Vector2? Pair(string? text) => text?.Split(',') is [var x, var y, ..] ? new Vector2(Decimal(x), Decimal(y)) : null;
+    public static Vector2? Pair(string? text) => text?.Split(',') is [var x, var y, ..] ? new Vector2(Number(x), Number(y)) : null;
 
     /// <summary>Content places things in design pixels from the screen's centre, with y pointing down.</summary>
     public static Vector2 ToUnits(Vector2 pixels) => new Vector2(pixels.X, -pixels.Y) / 100;

@@ -40,7 +40,7 @@ internal sealed class CutSceneSetUp : TemplateInitializerBase
                 owner.Add<Template42Tool>(tool =>
                 {
                     tool.clickSound = Sound(playObj, "pick_sound");
-                    tool.clickSoundVolume = ContentValues.Decimal(ImporterUtils.GetItemValue(playObj.xMLNode, "pick_sound", "volume", "1"));
+                    tool.clickSoundVolume = ContentValues.Number(ImporterUtils.GetItemValue(playObj.xMLNode, "pick_sound", "volume", "1"));
                     tool.holdSound = hold;
                     tool.audioSource = hold == null ? null : owner.Add<AudioSource>();
                 });

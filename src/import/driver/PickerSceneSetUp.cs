@@ -48,7 +48,7 @@ internal sealed class PickerSceneSetUp : TemplateInitializerBase
             owner.Add<DecorateItem>(item =>
             {
                 item.appearSound = ResourcesInitializer.instance.GetAudio(ImporterUtils.GetItemValue(node, "appear_sound", "sound_res", "0"));
-                item.appearSoundVolume = ContentValues.Decimal(ImporterUtils.GetItemValue(node, "appear_sound", "volume", "1"));
+                item.appearSoundVolume = ContentValues.Number(ImporterUtils.GetItemValue(node, "appear_sound", "volume", "1"));
                 item.autoAddWithItem = ObjectSetting(playObj, "with_item", "");
             });
             owner.SetActive(false);

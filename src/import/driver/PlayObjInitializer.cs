@@ -45,7 +45,7 @@ public sealed class PlayObjInitializer
     public SceneObject Build(XMLNode node, SceneObject? parent)
     {
         string name = node.GetParameter("name", "") is { Length: > 0 } given ? given : throw context.Error("an object has no name");
-        context.Object = name;
+        context.ObjectName = name;
         context.ObjectTitle = node.GetParameter("title", "");
         var owner = node.GetParameter("template", "") is { Length: > 0 } template
             ? context.Standard(template, parent)
@@ -93,7 +93,7 @@ public sealed class PlayObjInitializer
 
         context.Objects.Add(owner);
         foreach (var child in node.GetChild("children")?.children ?? []) Build(child, owner);
-        context.Object = name;
+        context.ObjectName = name;
         context.ObjectTitle = playObj.gameObjectTitle;
         return owner;
     }
@@ -117,7 +117,7 @@ public sealed class PlayObjInitializer
         return new PlayObj.KeloSound
         {
             audioClip = clip,
-            audioVoulme = ContentValues.Decimal(ImporterUtils.GetItemValue(node, key, "volume", "1")),
+            audioVoulme = ContentValues.Number(ImporterUtils.GetItemValue(node, key, "volume", "1")),
             soundEndCheck = ImporterUtils.GetItemValue(node, key, "end_check", "0") == "1",
             loop = ImporterUtils.GetItemValue(node, key, "loop", "0") == "1",
         };
@@ -133,14 +133,14 @@ public sealed class PlayObjInitializer
         if (Element(node, "position") is { Length: > 0 } placed)
         {
             var position = Pair(placed, "position");
-            transform.LocalPosition = ContentValues.ToUnits(position).WithZ(ContentValues.Decimal(Element(node, "depth")));
+            transform.LocalPosition = ContentValues.ToUnits(position).WithZ(ContentValues.Number(Element(node, "depth")));
         }
         else if (Element(node, "depth") is { } depth)
         {
-            transform.LocalPosition = transform.LocalPosition.WithZ(ContentValues.Decimal(depth));
+            transform.LocalPosition = transform.LocalPosition.WithZ(ContentValues.Number(depth));
         }
         if (Element(node, "scale") is { Length: > 0 } scale) transform.LocalScale = new Vector3(Pair(scale, "scale"), 1);
-        if (Element(node, "angle") is { } angle) transform.LocalAngles = new Vector3(0, 0, -ContentValues.Decimal(angle));
+        if (Element(node, "angle") is { } angle) transform.LocalAngles = new Vector3(0, 0, -ContentValues.Number(angle));
     }
 
     /// <summary>"x,y": a single number or a space in place of the comma would otherwise leave the object where it was.</summary>

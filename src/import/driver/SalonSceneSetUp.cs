@@ -24,7 +24,7 @@ internal sealed class SalonSceneSetUp : TemplateInitializerBase
         base.Init(xml, base_objects);
         var salon = (Template52)templateBase;
         salon.show_cut_trail = SceneSetting(xml, "show_cut_trail", "1") == "1";
-        salon.scissors_force = ContentValues.Decimal(SceneSetting(xml, "scissors_force", "10"));
+        salon.scissors_force = ContentValues.Number(SceneSetting(xml, "scissors_force", "10"));
         salon.audioSource = salon.Owner.GetOrAdd<AudioSource>();
         if (Scene.Find<SliceController>(includeInactive: true) == null) Assets.Require<ObjectTemplate>(Slicer).Create();
 

@@ -18,7 +18,7 @@ public sealed class SceneContext
     public string File { get; }
 
     /// <summary>The object being built, for error messages.</summary>
-    public string? Object { get; set; }
+    public string? ObjectName { get; set; }
 
     /// <summary>The title of the object being built, which tells apart the many objects of one role.</summary>
     public string ObjectTitle { get; set; } = "";
@@ -30,7 +30,7 @@ public sealed class SceneContext
     public ContentException Error(string problem, Exception? inner = null) =>
         new($"{File}: scene \"{sceneName}\"{ObjectLabel}: {problem}.", inner);
 
-    private string ObjectLabel => Object == null ? "" : ObjectTitle.Length == 0 ? $", object \"{Object}\"" : $", object \"{Object}\" (\"{ObjectTitle}\")";
+    private string ObjectLabel => ObjectName == null ? "" : ObjectTitle.Length == 0 ? $", object \"{ObjectName}\"" : $", object \"{ObjectName}\" (\"{ObjectTitle}\")";
 
     public void Register(string id, SceneObject owner)
     {

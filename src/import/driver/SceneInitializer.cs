@@ -38,7 +38,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
         foreach (string standard in StandardObjects.UnderSceneFlow) context.Standard(standard, flow);
         var builder = new PlayObjInitializer(context);
         foreach (var objectNode in node.GetChild("objects")?.children ?? []) builder.Build(objectNode, null);
-        context.Object = null;
+        context.ObjectName = null;
         context.Components(camera, node);
         TemplateInitializerBase.ReadMusic(controller, node);
 

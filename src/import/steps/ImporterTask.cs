@@ -21,12 +21,11 @@ public class ImporterTask
     {
     }
 
-    /// <summary>The answer's bytes; a network or HTTP error stops the import.</summary>
+    /// <summary>The answer's bytes; a network or HTTP error, or an answer past its limit, stops the import.</summary>
     protected static byte[] Received(WebRequest request, string what)
     {
         if (request.Succeeded) return request.Bytes;
-        string status = request.Status == 0 ? "no answer" : $"HTTP {request.Status}";
-        throw new ImportException($"{what} failed: {status} from {request.Address} ({request.Error}).");
+        throw new ImportException($"{what} failed: {request.Error}, from {request.Address}.");
     }
 
     /// <summary>Writes a download beside its place and then moves it in, so that a failed write leaves no half archive.</summary>

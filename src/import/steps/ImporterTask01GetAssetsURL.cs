@@ -13,7 +13,7 @@ public sealed class ImporterTask01GetAssetsURL : ImporterTask
         Log.Info("Importing: " + ImporterData.app_id);
         string address = ImporterConfig.ASSETS_URL.Replace("*app_id*", ImporterData.app_id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Log.Info("Loading: " + address);
-        loader = WebRequest.Get(address);
+        loader = WebRequest.Get(address, ImporterConfig.REPLY_LIMIT);
     }
 
     public override void Update()

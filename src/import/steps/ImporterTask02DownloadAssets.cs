@@ -13,7 +13,7 @@ public sealed class ImporterTask02DownloadAssets : ImporterTask
     {
         progress = 0;
         Log.Info("Downloading: " + ImporterData.assets_url);
-        loader = WebRequest.Get(ImporterData.assets_url);
+        loader = WebRequest.Get(ImporterData.assets_url, ImporterConfig.ARCHIVE_LIMIT);
     }
 
     public override void Update()

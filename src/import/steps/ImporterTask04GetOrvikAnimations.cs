@@ -28,7 +28,7 @@ public sealed class ImporterTask04GetOrvikAnimations : ImporterTask
 
         // A shorter archive must not leave the old one's bytes behind.
         if (Directory.Exists(ImporterConfig.IMPORTED_DATA_FOLDER)) File.Delete(local_zip_path);
-        loader = WebRequest.Get(address);
+        loader = WebRequest.Get(address, ImporterConfig.ARCHIVE_LIMIT);
         state = State.DOWNLOADING;
     }
 

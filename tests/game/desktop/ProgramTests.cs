@@ -1,3 +1,4 @@
+using System.Globalization;
 using Builder;
 
 namespace Pommelbee.Tests;
@@ -82,7 +83,7 @@ public class ProgramTests
         Assert.Equal(soundDriver != "dummy", isSilent);
 
         // The store is saved at the start with no play time; only the quit handlers save the seconds played since.
-        Assert.InRange(int.Parse(program.Saved("total_play_time")!), 1, 4);
+        Assert.InRange(int.Parse(program.Saved("total_play_time")!, CultureInfo.InvariantCulture), 1, 4);
     }
 
     /// <summary>A kill gives the game no time to save anything, so only what it kept as the child went along is there afterwards.</summary>

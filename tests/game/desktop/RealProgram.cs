@@ -57,6 +57,9 @@ public sealed class RealProgram : IDisposable
             RedirectStandardInput = true,
             Environment = { ["SDL_VIDEO_DRIVER"] = "offscreen" },
         };
+        // A desktop session always has a private runtime folder; without one, native libraries that look for it write
+        // lines of their own to standard error before the program's.
+        if (!start.Environment.TryGetValue("XDG_RUNTIME_DIR", out string? runtime) || string.IsNullOrEmpty(runtime)) start.Environment["XDG_RUNTIME_DIR"] = RuntimeFolder();
         foreach (var (option, path) in new[] { ("--content", Content), ("--data", Data) })
         {
             if (arguments.Contains(option)) continue;
@@ -79,6 +82,14 @@ public sealed class RealProgram : IDisposable
         process.BeginErrorReadLine();
         output = process.StandardOutput.ReadToEndAsync();
         return this;
+    }
+
+    private string RuntimeFolder()
+    {
+        string path = Path.Join(folder.Path, "runtime");
+        if (OperatingSystem.IsWindows()) Directory.CreateDirectory(path);
+        else Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return path;
     }
 
     /// <summary>Waits until it has written a line of standard error that contains the text.</summary>

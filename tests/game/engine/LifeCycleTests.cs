@@ -141,6 +141,8 @@ public class LifeCycleTests
 
         public void Ring() => Text += "ring";
 
+        // Messages reach private methods by name, as the platform's do.
+        [System.Diagnostics.CodeAnalysis.SuppressMessage("Style", "IDE0051", Justification = "Reached by a message, by name.")]
         private void Receive(string text) => Text += text;
     }
 }

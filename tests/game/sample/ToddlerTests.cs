@@ -2,10 +2,14 @@ using Builder;
 
 namespace Pommelbee.Tests;
 
-/// <summary>Plays every scene as a toddler would: random taps, drags and back keys, also while fades and popups are up.</summary>
+/// <summary>
+/// Plays every scene as a toddler would: random taps, drags and back keys, also while fades and popups are up. Each scene
+/// has a seed of its own that every failure names; TODDLER_SEED=N replays a run with that seed.
+/// </summary>
 public sealed class ToddlerTests
 {
     private const int ActionsPerScene = 40;
+    private const string SeedVariable = "TODDLER_SEED";
 
     public static TheoryData<string> SceneNames()
     {
@@ -17,8 +21,30 @@ public sealed class ToddlerTests
     [MemberData(nameof(SceneNames))]
     public void Random_taps_drags_and_back_keys_break_nothing(string scene)
     {
+        int seed = SeedFor(scene);
+        try
+        {
+            Play(scene, seed);
+        }
+        catch (Exception failure)
+        {
+            throw new Xunit.Sdk.XunitException($"{scene}, {SeedVariable}={seed}: {failure.Message}", failure);
+        }
+    }
+
+    /// <summary>The seed that the variable names, else one made from the scene's name the same way in every process.</summary>
+    public static int SeedFor(string scene)
+    {
+        if (int.TryParse(Environment.GetEnvironmentVariable(SeedVariable), System.Globalization.CultureInfo.InvariantCulture, out int chosen)) return chosen;
+        uint hash = 2166136261;
+        foreach (char letter in scene) hash = (hash ^ letter) * 16777619;
+        return (int)(hash & int.MaxValue);
+    }
+
+    private static void Play(string scene, int seed)
+    {
         using var game = TestGame.Open(scene, new GameSetup { Seed = scene.Length });
-        var random = new Random(scene.GetHashCode(StringComparison.Ordinal));
+        var random = new Random(seed);
         var view = Camera.Main.View;
         Vector2 Anywhere() => new(view.Left + (float)random.NextDouble() * view.Width, view.Bottom + (float)random.NextDouble() * view.Height);
 

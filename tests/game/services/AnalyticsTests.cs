@@ -1,3 +1,4 @@
+using System.Globalization;
 using static Pommelbee.Tests.ServicesGame;
 
 namespace Pommelbee.Tests;
@@ -30,10 +31,10 @@ public class AnalyticsTests
             + "&cd=Loader&an=app&av=1.0.0&ua=Pommelbee%2F1%20%28Android%3B%20Computer%29&sr=1024x768&vp=1024x768&qt=", StringComparison.Ordinal));
 
         var hits = Hits(server).Where(hit => hit["tid"] == "UA-1").ToDictionary(hit => hit.GetValueOrDefault("cd") ?? hit["ec"]);
-        long waited = long.Parse(hits["Loader"]["qt"]);
+        long waited = long.Parse(hits["Loader"]["qt"], CultureInfo.InvariantCulture);
         Assert.InRange(waited, 30_000, 32_000);
         Assert.Equal("1.0.0", hits["Kitchen & Garden"]["av"]);
-        Assert.InRange(waited - long.Parse(hits["Kitchen & Garden"]["qt"]), 990, 1010);
+        Assert.InRange(waited - long.Parse(hits["Kitchen & Garden"]["qt"], CultureInfo.InvariantCulture), 990, 1010);
         Assert.Equal("undefined", hits["Config Loaded"]["ea"]);
         Assert.All(hits.Values, hit => Assert.Equal(("4", "9"), (hit["xid"], hit["xvar"])));
         Assert.False(Hits(server).Single(hit => hit["tid"] == "UA-GLOBAL").ContainsKey("xid"));

@@ -8,7 +8,11 @@ public class AppConfigTests
     private const string Document = "com.pommelbee.meadow.android.json";
     private const string First = "/one/" + Document, Second = "/two/" + Document;
 
-    public enum Fault { Down, ErrorPage, JsonWithHttpError, CutOff, BrokenJson }
+    public enum Fault
+    {
+        Down, ErrorPage, JsonWithHttpError, CutOff, BrokenJson, Endless, Trickle,
+        NullInfo, NullSettings, NullAd, NullNetworkSettings, TextForRecord, NumberForList, TextForFlag,
+    }
 
     [Fact]
     public void The_first_mirror_serves_the_document_which_is_cached_as_received()
@@ -45,12 +49,21 @@ public class AppConfigTests
     }
 
     [Theory]
-    [InlineData(Fault.Down)]
-    [InlineData(Fault.ErrorPage)]
-    [InlineData(Fault.JsonWithHttpError)]
-    [InlineData(Fault.CutOff)]
-    [InlineData(Fault.BrokenJson)]
-    public void What_no_mirror_serves_whole_is_neither_applied_nor_cached_and_the_cache_applies(Fault fault)
+    [InlineData(Fault.Down, "Connection refused")]
+    [InlineData(Fault.ErrorPage, "not a configuration document")]
+    [InlineData(Fault.JsonWithHttpError, "HTTP 500 Failed")]
+    [InlineData(Fault.CutOff, "ended prematurely")]
+    [InlineData(Fault.BrokenJson, "Path: $")]
+    [InlineData(Fault.Endless, "the answer is larger than the limit of 256 kB")]
+    [InlineData(Fault.Trickle, "no whole answer within 30 s")]
+    [InlineData(Fault.NullInfo, "could not be converted to Pommelbee.AppConfigInfo. Path: $.info ")]
+    [InlineData(Fault.NullSettings, "Path: $.settings ")]
+    [InlineData(Fault.NullAd, "Path: $.ads ")]
+    [InlineData(Fault.NullNetworkSettings, "Path: $.ad_networks[0].settings ")]
+    [InlineData(Fault.TextForRecord, "Path: $.info")]
+    [InlineData(Fault.NumberForList, "Path: $.ads")]
+    [InlineData(Fault.TextForFlag, "Path: $.settings.ads_enabled")]
+    public void What_no_mirror_serves_whole_and_well_typed_is_neither_applied_nor_cached_and_the_cache_applies(Fault fault, string why)
     {
         using var server = new LoopbackServer();
         string cached = Json(Config(document => document.info.title = "cached"));
@@ -65,13 +78,28 @@ public class AppConfigTests
                 case Fault.JsonWithHttpError: server.Answer(path, bad, status: 500); break;
                 case Fault.CutOff: server.CutOff(path, bad); break;
                 case Fault.BrokenJson: server.Answer(path, bad[..^1]); break;
+                case Fault.Endless: server.Endless(path, bad[..^1]); break;
+                case Fault.Trickle: server.Trickle(path, bad, TimeSpan.FromSeconds(1)); break;
+                case Fault.NullInfo: server.Answer(path, """{"info":null,"settings":{"ga_id":"UA-1"}}"""); break;
+                case Fault.NullSettings: server.Answer(path, """{"info":{"title":"bad"},"settings":null}"""); break;
+                case Fault.NullAd: server.Answer(path, """{"info":{"title":"bad"},"ads":[null]}"""); break;
+                case Fault.NullNetworkSettings: server.Answer(path, """{"info":{"title":"bad"},"ad_networks":[{"ad_network_id":7,"settings":null}]}"""); break;
+                case Fault.TextForRecord: server.Answer(path, """{"info":"bad"}"""); break;
+                case Fault.NumberForList: server.Answer(path, """{"info":{"title":"bad"},"ads":5}"""); break;
+                case Fault.TextForFlag: server.Answer(path, """{"info":{"title":"bad"},"settings":{"ads_enabled":"yes"}}"""); break;
             }
         }
         using var game = Boot(setup);
 
+        // Counted in frames: the game gives up on each mirror after thirty seconds of play, however slowly it runs.
+        if (fault == Fault.Trickle) game.RunFor(30.1f).RunFor(30.1f);
         game.WaitFor(() => AppConfig.state != AppConfig.STATE_LOADING);
         Assert.Equal((AppConfig.STATE_LOADED, "cached"), (AppConfig.state, AppConfig.info!.title));
         Assert.Equal(cached, File.ReadAllText(Path.Join(game.DataFolder, AppConfig.CONFIG_FILE_NAME_JSON)));
+        var failures = game.Log.FindAll(entry => entry.Text.StartsWith("Config failed to load: ", StringComparison.Ordinal));
+        Assert.Equal(2, failures.Count);
+        Assert.All(failures, failure => Assert.Contains(why, failure.Text));
+        Assert.StartsWith($"Config failed to load: {setup.Settings["configUrl1"]}{Document}: ", failures[0].Text);
         game.WaitFor(() => Hits(server).Count >= 2);
         Assert.Single(Hits(server), hit => hit.GetValueOrDefault("ec") == "Config Loaded" && hit["ea"] == "cached");
     }

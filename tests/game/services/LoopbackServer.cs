@@ -20,7 +20,7 @@ public sealed class LoopbackServer : IDisposable
     }
 
     /// <summary>How the server answers a path; paths it has not been told of get a 404.</summary>
-    public enum Kind { Body, Silent, CutOff }
+    public enum Kind { Body, Silent, CutOff, Endless, Trickle }
 
     /// <summary>"http://127.0.0.1:port", without a closing slash.</summary>
     public string Address => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
@@ -53,6 +53,14 @@ public sealed class LoopbackServer : IDisposable
 
     /// <summary>Announces the whole body, sends half of it and hangs up.</summary>
     public void CutOff(string path, string body) => answers[path] = new(Kind.CutOff, 200, Encoding.UTF8.GetBytes(body), "application/json");
+
+    /// <summary>Sends the start of a body and then spaces for ever, until the client hangs up; announces a length when given one.</summary>
+    public void Endless(string path, string start = "", long? announced = null) =>
+        answers[path] = new(Kind.Endless, 200, Encoding.UTF8.GetBytes(start), "application/json", announced);
+
+    /// <summary>Announces the whole body and sends it a byte at a time, one every so often.</summary>
+    public void Trickle(string path, string body, TimeSpan every) =>
+        answers[path] = new(Kind.Trickle, 200, Encoding.UTF8.GetBytes(body), "application/json", body.Length, every);
 
     public List<string> RequestsTo(string path) => Requests.FindAll(request => request.StartsWith(path, StringComparison.Ordinal));
 
@@ -99,11 +107,32 @@ public sealed class LoopbackServer : IDisposable
                 }
 
                 byte[] body = answer.Body;
-                int sent = answer.Kind == Kind.CutOff ? body.Length / 2 : body.Length;
+                long? length = answer.Kind == Kind.Endless ? answer.Announced : body.Length;
                 string head = $"HTTP/1.1 {answer.Status} {(answer.Status == 200 ? "OK" : "Failed")}\r\nContent-Type: {answer.Type}\r\n"
-                    + $"Content-Length: {body.Length}\r\nConnection: close\r\n\r\n";
+                    + (length is { } announced ? $"Content-Length: {announced}\r\n" : "") + "Connection: close\r\n\r\n";
                 stream.Write(Encoding.ASCII.GetBytes(head));
-                stream.Write(body, 0, sent);
+                switch (answer.Kind)
+                {
+                    case Kind.CutOff:
+                        stream.Write(body, 0, body.Length / 2);
+                        break;
+                    case Kind.Endless:
+                        stream.Write(body);
+                        byte[] filler = new byte[64 * 1024];
+                        Array.Fill(filler, (byte)' ');
+                        while (!stopping.IsCancellationRequested) await stream.WriteAsync(filler, stopping.Token);
+                        break;
+                    case Kind.Trickle:
+                        foreach (byte letter in body)
+                        {
+                            stream.WriteByte(letter);
+                            await Task.Delay(answer.Every, stopping.Token);
+                        }
+                        break;
+                    default:
+                        stream.Write(body);
+                        break;
+                }
             }
             catch (Exception exception) when (exception is IOException or OperationCanceledException or ObjectDisposedException)
             {
@@ -123,5 +152,5 @@ public sealed class LoopbackServer : IDisposable
         return head.ToString().Split(' ')[1];
     }
 
-    private readonly record struct Reply(Kind Kind, int Status, byte[] Body, string Type);
+    private readonly record struct Reply(Kind Kind, int Status, byte[] Body, string Type, long? Announced = null, TimeSpan Every = default);
 }

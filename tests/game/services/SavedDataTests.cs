@@ -131,6 +131,19 @@ public class SavedDataTests
     }
 
     [Fact]
+    public void A_change_made_while_the_game_is_paused_is_saved_a_second_later_all_the_same()
+    {
+        using var game = ServicesGame.Boot();
+        game.RunFor(1.5f);
+        Clock.Scale = 0;
+        SavedData.SetInt("coins", 7);
+        game.RunFor(1.1f);
+
+        Assert.False(SavedData.has_modifications);
+        Assert.Contains("\"k\":\"coins\",\n\t\t\t\"v\":\"7\"", File.ReadAllText(Path.Join(game.DataFolder, SavedData.SAVED_DATA_FILE)));
+    }
+
+    [Fact]
     public void The_application_saves_when_it_quits_even_with_nothing_changed()
     {
         using var game = ServicesGame.Boot();

@@ -7,7 +7,7 @@ namespace Pommelbee.Desktop;
 /// The phone side of the house ads, on the desktop: the bridge class and the activity that the game reaches by name. It
 /// keeps what it is told, and answers each load and show by message to the registered object, a frame or more later.
 /// </summary>
-public sealed class HouseAdsPhoneSide : StandInNetwork, INativeRuntime
+public sealed class HouseAdsPhoneSide : StandInNetwork, INativeRuntime, IDisposable
 {
     private const string Interstitial = "interstitial", InterstitialVideo = "interstitial video", RewardedVideo = "rewarded video", Panel = "panel";
 
@@ -35,6 +35,13 @@ public sealed class HouseAdsPhoneSide : StandInNetwork, INativeRuntime
     public string? ProductionAppId { get; private set; }
 
     public bool IsPanelShown => panel.Exists();
+
+    public void Dispose()
+    {
+        bridge.Dispose();
+        activity.Dispose();
+        context.Dispose();
+    }
 
     protected override string Title => "the house";
 

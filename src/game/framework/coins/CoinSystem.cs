@@ -1,3 +1,4 @@
+using System.Globalization;
 using Builder;
 using Pommelbee;
 
@@ -58,7 +59,7 @@ public sealed class CoinSystem : Component
         var start = beginPos == Vector3.Zero ? landing : beginPos;
         var coin = coinPrefab.Create(start.WithZ(start.Z + landing.Z), Owner);
         unsavedCoins.Add(coin);
-        addedCoinsText.Text = value.ToString();
+        addedCoinsText.Text = value.ToString(CultureInfo.InvariantCulture);
         StartRoutine(GatherCoin(coin));
     }
 
@@ -157,7 +158,7 @@ public sealed class CoinSystem : Component
         addedCoinsText.Color = Color.Black.WithAlpha(0);
     }
 
-    private void ShowCounter() => currentCoinsText.Text = currentCoins.ToString();
+    private void ShowCounter() => currentCoinsText.Text = currentCoins.ToString(CultureInfo.InvariantCulture);
 
     private void ShowAndSave()
     {

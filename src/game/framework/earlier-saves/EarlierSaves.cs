@@ -69,9 +69,9 @@ internal static class EarlierSaves
         {
             float number = value.type switch
             {
-                SOValue.STRING => MathUtils.ParseFloat(value.string_val, 0),
-                SOValue.DOUBLE => (float)value.double_val,
-                SOValue.INTEGER => value.int_val,
+                SOValue.StringMarker => MathUtils.ParseFloat(value.string_val, 0),
+                SOValue.DoubleMarker => (float)value.double_val,
+                SOValue.IntegerMarker => value.int_val,
                 _ => 0,
             };
             if (value.key.Contains("offset_y", StringComparison.Ordinal)) number = -number;
@@ -82,9 +82,9 @@ internal static class EarlierSaves
 
         switch (value.type)
         {
-            case SOValue.STRING when value.string_val != null: SavedData.SetString(value.key, value.string_val); break;
-            case SOValue.DOUBLE: SavedData.SetString(value.key, value.double_val.ToString(CultureInfo.InvariantCulture)); break;
-            case SOValue.INTEGER: SavedData.SetInt(value.key, value.int_val); break;
+            case SOValue.StringMarker when value.string_val != null: SavedData.SetString(value.key, value.string_val); break;
+            case SOValue.DoubleMarker: SavedData.SetString(value.key, value.double_val.ToString(CultureInfo.InvariantCulture)); break;
+            case SOValue.IntegerMarker: SavedData.SetInt(value.key, value.int_val); break;
         }
     }
 }

@@ -3,7 +3,7 @@ namespace Builder;
 /// <summary>One saved value of the earlier build: only the member that its AMF3 marker names means anything.</summary>
 public struct SOValue
 {
-    public const byte FALSE = 2, TRUE = 3, INTEGER = 4, DOUBLE = 5, STRING = 6;
+    public const byte FalseMarker = 2, TrueMarker = 3, IntegerMarker = 4, DoubleMarker = 5, StringMarker = 6;
 
     public string key;
     public byte type;

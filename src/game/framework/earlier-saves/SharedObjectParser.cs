@@ -52,11 +52,11 @@ public static class SharedObjectParser
                 var value = new SOValue { key = key, type = reader.Read8() };
                 switch (value.type)
                 {
-                    case SOValue.FALSE: Log.Info("\tFalse"); break;
-                    case SOValue.TRUE: value.bool_val = true; Log.Info("\tTrue"); break;
-                    case SOValue.INTEGER: value.int_val = reader.ReadCompressedInt(); Log.Info("\t" + value.int_val); break;
-                    case SOValue.DOUBLE: value.double_val = reader.ReadDouble(); Log.Info("\t" + value.double_val.ToString(CultureInfo.InvariantCulture)); break;
-                    case SOValue.STRING: value.string_val = ReadText(reader); break;
+                    case SOValue.FalseMarker: Log.Info("\tFalse"); break;
+                    case SOValue.TrueMarker: value.bool_val = true; Log.Info("\tTrue"); break;
+                    case SOValue.IntegerMarker: value.int_val = reader.ReadCompressedInt(); Log.Info("\t" + value.int_val); break;
+                    case SOValue.DoubleMarker: value.double_val = reader.ReadDouble(); Log.Info("\t" + value.double_val.ToString(CultureInfo.InvariantCulture)); break;
+                    case SOValue.StringMarker: value.string_val = ReadText(reader); break;
                     default:
                         Log.Info("Type not implemented yet: " + value.type);
                         return;

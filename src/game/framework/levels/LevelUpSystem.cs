@@ -1,3 +1,4 @@
+using System.Globalization;
 using Builder;
 using Pommelbee;
 
@@ -188,5 +189,5 @@ public sealed class LevelUpSystem : Component
         _ => score,
     };
 
-    private void ShowLevel() => levelText.Text = currentLevel.ToString();
+    private void ShowLevel() => levelText.Text = currentLevel.ToString(CultureInfo.InvariantCulture);
 }

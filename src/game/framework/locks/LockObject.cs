@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pommelbee;
 
 /// <summary>A lock on a map item: a child of the play object, which hands it every click while it is closed.</summary>
@@ -27,6 +28,9 @@ public sealed class LockObject : Component
     public bool play_unlock_animation;
 
     private bool paid;
+
+    /// <summary>The ads watched at this visit by a lock that saves no count.</summary>
+    private int adsThisVisit;
 
     public bool isLocked => !paid && m_lockType switch
     {
@@ -60,10 +64,12 @@ public sealed class LockObject : Component
     {
         if (!success || paid || IsDestroyed) return;
 
-        // The last ad is never counted, so every later visit asks for one more.
-        int count = WatchedAds + 1;
+        // The last ad is never counted, so every later visit asks for one more. A lock that saves no count still counts the
+        // ads of this visit, or one of more than one ad could never open.
+        int count = (consumable ? adsThisVisit : WatchedAds) + 1;
         if (count >= price_ads) Open();
-        else if (!consumable) SavedData.SetInt(ad_lock_id, count);
+        else if (consumable) adsThisVisit = count;
+        else SavedData.SetInt(ad_lock_id, count);
     }
 
     public bool TryPurchaseWithCoins()
@@ -94,7 +100,7 @@ public sealed class LockObject : Component
     protected override void OnCreate()
     {
         SetLockType(m_lockType);
-        Owner.Child("COINS/price_text")?.Get<TextRenderer>()?.Text = price_coins.ToString();
+        Owner.Child("COINS/price_text")?.Get<TextRenderer>()?.Text = price_coins.ToString(CultureInfo.InvariantCulture);
         if (isLocked) onUnlock += Unlock;
         else Unlock();
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Builder;
 using Pommelbee;
 
@@ -189,7 +190,7 @@ public sealed class ToolLock : Component
     private static TextRenderer? WriteOn(SceneObject badge, string child, int number)
     {
         var text = badge.Child(child)?.Get<TextRenderer>();
-        text?.Text = number.ToString();
+        text?.Text = number.ToString(CultureInfo.InvariantCulture);
         return text;
     }
 

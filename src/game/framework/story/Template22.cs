@@ -13,7 +13,7 @@ public sealed class Template22 : Template
     /// <summary>The story lasts as long as its intro sound instead.</summary>
     [Stored] public bool completeWhenSoundsEndDepricated;
 
-    private PlayObj? nextButton, skipButton;
+    public PlayObj? nextButton, skipButton;
     private float introSoundDuration;
     protected override void OnStart()
     {

@@ -66,7 +66,7 @@ public static class GoogleAnalytics
     {
         if (AppConfig.settings?.global_ga_id is not { Length: > 0 } id) return;
         WebRequest.Get($"{URL_BASE}{Query.Encode(id)}&ds=app&t=event&cid={ClientId}&ec=App&ea=Version&el=Velmar_{AppConfig.PACKAGE_VERSION}"
-            + $"&an={Query.Encode(SystemUtils.GetBundleID(null))}&sr={Resolution}");
+            + $"&an={Query.Encode(SystemUtils.GetBundleID(null))}&sr={Resolution}", WebLimit.StatusOnly);
     }
 
     public static string GenerateUserAgent() => $"Pommelbee/{AppConfig.version} (Android; {Platform.DeviceModel})";
@@ -112,7 +112,7 @@ public static class GoogleAnalytics
     private static void CallURL(string _url)
     {
         if (ABTesting.state == ABTesting.STATE_ENABLED) _url += $"&xid={ABTesting.test_id}&xvar={ABTesting.variant_id}";
-        WebRequest.Get(_url);
+        WebRequest.Get(_url, WebLimit.StatusOnly);
         time_from_last_call = 0;
     }
 }

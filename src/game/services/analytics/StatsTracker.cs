@@ -11,7 +11,7 @@ public static class StatsTracker
         _url = With(_url, "&bundle_id=", SystemUtils.GetBundleID(null));
         _url = With(_url, "&app_version=", Platform.AppVersion);
 
-        if (WebRequest.Get(_url) is { IsDone: true, Error: { } error }) Log.Warning($"Error while requesting url: {_url} with error: {error}");
+        if (WebRequest.Get(_url, WebLimit.StatusOnly) is { IsDone: true, Error: { } error }) Log.Warning($"Error while requesting url: {_url} with error: {error}");
     }
 
     private static string With(string address, string key, string value) =>

@@ -37,6 +37,9 @@ public static class AppConfig
     private const string NoProductionAppId = "0";
     private const string UnknownCountry = "XX";
 
+    // A configuration is a few kilobytes; anything this big is not one.
+    private static readonly WebLimit ConfigLimit = new(256 * 1024, TimeSpan.FromSeconds(CONFIG_LOAD_TIMEOUT));
+
     private static string[] config_urls = [];
     private static int url_index;
     private static WebRequest? config_loader;
@@ -103,12 +106,13 @@ public static class AppConfig
     {
         (state, url_index, load_time) = (STATE_LOADING, mirror, 0);
         Log.Info("Loading config: " + config_urls[mirror]);
-        config_loader = WebRequest.Get(config_urls[mirror]);
+        config_loader = WebRequest.Get(config_urls[mirror], ConfigLimit);
     }
 
     private static void EndDownload(WebRequest download)
     {
-        if (download.Succeeded && AppConfigData.Parse(download.Text) is { } document)
+        string? problem = !download.IsDone ? $"no whole answer within {ConfigLimit.Time}" : download.Error;
+        if (problem == null && AppConfigData.Parse(download.Text, out problem) is { } document)
         {
             AppConfigCache.WriteConfigToFile(download.Bytes, document);
             InitData(document, GetURLSubdomain(download.Address));
@@ -116,12 +120,12 @@ public static class AppConfig
         }
 
         download.Abort();
-        FailedToLoad();
+        FailedToLoad($"{download.Address}: {problem}");
     }
 
-    private static void FailedToLoad()
+    private static void FailedToLoad(string why)
     {
-        Log.Info("Config failed to load");
+        Log.Info("Config failed to load: " + why);
         if (url_index + 1 < config_urls.Length)
         {
             LoadConfig(url_index + 1);

@@ -6,11 +6,16 @@ namespace Pommelbee;
 
 /// <summary>
 /// The hidden developer console: seven quick presses on its press area bring up a field, and the unlock text opens the
-/// console, which stays open across launches until "close" is typed. Its key is a setting; without one it never opens.
+/// console, which stays open across launches until "close" is typed or the key changes. Its key is a setting; without one
+/// it never opens.
 /// </summary>
 public sealed class DebugConsole : Component
 {
     public const string KEY_SAVED_STATE = "debug_console_enabled";
+
+    /// <summary>Saved while the console is open: a digest of the key that opened it, so that another key keeps it shut.</summary>
+    public const string KEY_SAVED_MARKER = "debug_console_key_marker";
+
     public const int CLICK_THRESHOLD = 7;
 
     /// <summary>Seconds for typing the unlock text.</summary>
@@ -20,6 +25,9 @@ public sealed class DebugConsole : Component
     public const string KEY_SETTING = "debugConsoleKey";
 
     private const string CloseCommand = "close";
+
+    // Sets the marker apart from any other digest of the key.
+    private const string MarkerPrefix = "Pommelbee debug console opened with ";
 
     /// <summary>Log lines may come from any thread; the console shows them on the main one.</summary>
     private readonly ConcurrentQueue<LogEntry> pendingLogs = [];
@@ -49,6 +57,7 @@ public sealed class DebugConsole : Component
         console?.Owner.SetActive(true);
         console_active = true;
         SavedData.SetInt(KEY_SAVED_STATE, 1);
+        SavedData.SetString(KEY_SAVED_MARKER, Marker(KEY));
     }
 
     public void Close()
@@ -59,6 +68,7 @@ public sealed class DebugConsole : Component
         console?.Owner.SetActive(false);
         input?.SetActive(false);
         SavedData.SetInt(KEY_SAVED_STATE, 0);
+        SavedData.SetString(KEY_SAVED_MARKER, "");
     }
 
     /// <summary>Whether the text's SHA-512 digest is the key; compared in constant time.</summary>
@@ -69,6 +79,15 @@ public sealed class DebugConsole : Component
         string digest = Convert.ToHexStringLower(SHA512.HashData(Encoding.UTF8.GetBytes(text)));
         return CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(digest), Encoding.ASCII.GetBytes(key));
     }
+
+    /// <summary>
+    /// The saved data is no secret, so it holds a digest of the key rather than the key, which would tell anyone who reads
+    /// it what an unlock text must hash to.
+    /// </summary>
+    private static string Marker(string key) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(MarkerPrefix + key)));
+
+    private static bool OpenedWith(string key) => SavedData.GetString(KEY_SAVED_MARKER, null) is { Length: > 0 } saved
+        && CryptographicOperations.FixedTimeEquals(Encoding.ASCII.GetBytes(saved), Encoding.ASCII.GetBytes(Marker(key)));
 
     protected override void OnCreate() => instance = this;
 
@@ -84,8 +103,8 @@ public sealed class DebugConsole : Component
         console?.Owner.SetActive(false);
         input?.SetActive(false);
 
-        // A console left open reopens, unless its key has been taken away since.
-        if (SavedData.GetInt(KEY_SAVED_STATE, 0) > 0 && KEY.Length > 0)
+        // A console left open reopens only for the key that opened it: a key taken away or changed since keeps it shut.
+        if (SavedData.GetInt(KEY_SAVED_STATE, 0) > 0 && KEY.Length > 0 && OpenedWith(KEY))
         {
             Show();
             input?.SetActive(true);

@@ -167,7 +167,7 @@ public static class SavedData
         {
             error_counter++;
             WebRequest.Get($"{Platform.Setting("eventServiceUrl")}/v3/insert/temp_event?title=test&bundle_id={Query.Encode(SystemUtils.GetBundleID(null))}"
-                + $"&param1=saved_data_error_v2&param2=error_message&event_data={Query.Encode(message)}");
+                + $"&param1=saved_data_error_v2&param2=error_message&event_data={Query.Encode(message)}", WebLimit.StatusOnly);
         }
         Log.Error(message);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
@@ -64,7 +65,7 @@ internal static class SavedDataDocument
 
             text.Append(value[plainFrom..i]).Append('\\');
             if (letter is '"' or '\\') text.Append(letter);
-            else text.Append($"u{(int)letter:x4}");
+            else text.Append(CultureInfo.InvariantCulture, $"u{(int)letter:x4}");
             plainFrom = i + 1;
         }
         text.Append(value[plainFrom..]);

@@ -152,6 +152,51 @@ public class LockTests
         Assert.Equal((false, consumable ? 0 : 2), (later.isLocked, SavedData.GetInt("pond_ads", 0)));
     }
 
+    [Fact]
+    public void A_lock_that_saves_no_count_opens_after_its_ads_of_one_visit_and_asks_for_them_all_again_later()
+    {
+        using var game = TestGame.With(("Map", WithCoinBar));
+        SavedData.Init();
+        game.Step();
+        LockObject Visit() => new SceneObject("lock").Add<LockObject>(added =>
+            (added.m_lockType, added.price_ads, added.ad_lock_id, added.consumable) = (LockObject.LockType.AD, 3, "pond_ads", true));
+
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            var visit = Visit();
+            visit.SetAdWatch(success: true);
+            visit.SetAdWatch(success: false);
+            visit.SetAdWatch(success: true);
+            Assert.True(visit.isLocked);
+            visit.SetAdWatch(success: true);
+            Assert.Equal((false, 0), (visit.isLocked, SavedData.GetInt("pond_ads", 0)));
+        }
+    }
+
+    [Theory]
+    [InlineData(50, true, 20)]
+    [InlineData(30, true, 0)]
+    [InlineData(29, false, 29)]
+    public void A_map_lock_is_paid_with_at_least_its_price_and_the_save_keeps_what_is_left(int coins, bool opens, int left)
+    {
+        using var game = TestGame.With(("Map", WithCoinBar));
+        SavedData.Init();
+        var bar = game.Step().Find<CoinSystem>();
+        bar.Coins = coins;
+        SavedData.SetInt("coins", coins);
+        var padlock = new SceneObject("lock").Add<LockObject>(added =>
+            (added.m_lockType, added.price_coins, added.lock_after_playing) = (LockObject.LockType.COINS, 30, true));
+
+        Assert.Equal(opens, padlock.TryPurchaseWithCoins());
+        game.RunFor(2);
+        Assert.Equal(!opens, padlock.isLocked);
+        Assert.Equal((left, left), (bar.currentCoins, SavedData.GetInt("coins", -1)));
+
+        // What was spent is not taken off what the branch has earned.
+        bar.AddCoins(5, Vector3.Zero);
+        Assert.Equal(5f, CoinSystem.totalEarnedCoinsInBranch);
+    }
+
     [Theory]
     [InlineData(LockObject.LockType.COINS, false, false)]
     [InlineData(LockObject.LockType.COINS, true, true)]
@@ -163,7 +208,7 @@ public class LockTests
         SavedData.Init();
         game.Step();
         var holder = new SceneObject("lock");
-        foreach (string badge in Enum.GetNames<LockObject.LockType>()) new SceneObject(badge, holder);
+        foreach (string badge in Enum.GetNames<LockObject.LockType>()) _ = new SceneObject(badge, holder);
         var padlock = holder.Add<LockObject>(added => (added.m_lockType, added.lock_after_playing, added.price_coins) = (type, lockAfterPlaying, 30));
 
         padlock.TryUnlock();

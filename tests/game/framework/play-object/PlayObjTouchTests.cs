@@ -21,6 +21,12 @@ public class PlayObjTouchTests
         game.Step().MoveToScreen(start + new Vector2(right, up)).Release();
 
         Assert.Equal(clicks, clicked);
+
+        // The next touch measures its own way, so a tap straight after a swipe is a click.
+        clicked = false;
+        game.World.Input.SetButton(true);
+        game.Step().Release();
+        Assert.True(clicked, "a tap after a swipe was no click");
     }
 
     [Fact]

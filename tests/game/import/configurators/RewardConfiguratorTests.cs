@@ -25,7 +25,7 @@ public class RewardConfiguratorTests
 
         Assert.Equal("Day 3", scene.Find("rw3/day_text").Get<TextRenderer>()!.Text);
         Assert.Equal("4900", scene.Find("rw7/reward_text").Get<TextRenderer>()!.Text);
-        Assert.Equal([100f, 200f, 300f], new[] { 7, 6, 5 }.Select(day => MathF.Round(scene.Find("rw" + day).Transform.Position.X * 100)));
+        Assert.Equal([100f, 200f, 300f], ((int[])[7, 6, 5]).Select(day => MathF.Round(scene.Find("rw" + day).Transform.Position.X * 100)));
         Assert.Equal(2, scene.Find("rw7").Transform.LocalScale.X);
         Assert.Equal(50, scene.Find("rw7/coin").Get<SpriteRenderer>()!.Order);
         Assert.Equal("ui/panel", scene.Find("rw4").Get<SpriteRenderer>()!.Sprite!.AssetName);

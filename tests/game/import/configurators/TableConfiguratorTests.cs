@@ -21,6 +21,16 @@ public class TableConfiguratorTests
     }
 
     [Theory]
+    [InlineData("4x1", 4, 1)]
+    [InlineData("1x4", 1, 4)]
+    public void The_layout_names_the_columns_before_the_rows(string layout, int columns, int rows)
+    {
+        using var scene = Build("27", Setting("layout", layout), Cards);
+        var memory = Scene.Find<Template27>()!;
+        Assert.Equal((columns, rows), (memory.columns, memory.rows));
+    }
+
+    [Theory]
     [InlineData("2x2", "", "2x2 grid needs 4 cards")]
     [InlineData("1x4", "21", "don't make pairs")]
     [InlineData("4", "", "\"layout\"")]

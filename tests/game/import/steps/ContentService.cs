@@ -24,6 +24,9 @@ public sealed class ContentService : IDisposable
 
     public void Serve(string path, byte[] body, int status = 200) => server.Answer(path, body, status);
 
+    /// <summary>Answers with a body that never ends, announced as so many bytes when a length is given.</summary>
+    public void ServeEndless(string path, long? announced = null) => server.Endless(path, announced: announced);
+
     /// <summary>The sample's files that the filter takes, as a zip archive.</summary>
     public static byte[] Archive(Func<string, bool> takes, Action<ZipArchive>? addMore = null)
     {

@@ -31,6 +31,8 @@ public sealed class ImportStepsTests : IDisposable
         { "an error page", service => service.Serve($"/files/app{ContentService.AppId}.zip", "<html>Sorry</html>", 500), "HTTP 500" },
         { "a reply without an address", service => service.Serve($"/v3/get/builder_app/{ContentService.AppId}/source_file_velmar", "<reply></reply>"), "no http or https address" },
         { "an address of another kind", service => service.Serve($"/v3/get/builder_app/{ContentService.AppId}/source_file_velmar", "<r><a>file:///etc/passwd</a></r>"), "no http or https address" },
+        { "a reply that never ends", service => service.ServeEndless($"/v3/get/builder_app/{ContentService.AppId}/source_file_velmar"), "larger than the limit of 1 MB" },
+        { "an archive past the limit", service => service.ServeEndless($"/files/v3/Orvik_animations/{ContentService.AppId}.zip", 3L << 30), "more than the limit of 1 GB" },
         { "no archive", service => service.Serve($"/files/app{ContentService.AppId}.zip", "not a zip"), "not an archive" },
         {
             "an entry that leads outside",

@@ -12,7 +12,7 @@ internal static class PictureScenes
     {
         var game = TestGame.Empty(setup);
         SavedData.Init();
-        new SceneObject("Pommelbee");
+        _ = new SceneObject("Pommelbee");
         return game;
     }
 

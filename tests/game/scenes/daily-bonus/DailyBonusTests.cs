@@ -1,3 +1,4 @@
+using System.Globalization;
 using Builder;
 
 namespace Pommelbee.Tests;
@@ -62,12 +63,12 @@ public class DailyBonusTests
             var card = RewardStage.Picture($"rw{day}", "props/gift-closed", new Vector2(-3.6f + 1.2f * day, 0));
             RewardStage.Picture("collected", "props/gift-open", Vector2.Zero, card.Owner).Owner.SetActive(false);
             var text = new SceneObject("reward_text", card.Owner);
-            text.Add<TextRenderer>().Text = day == brokenCard ? "lots" : Rewards[day - 1].ToString();
+            text.Add<TextRenderer>().Text = day == brokenCard ? "lots" : Rewards[day - 1].ToString(CultureInfo.InvariantCulture);
         }
         RewardStage.Picture("btn_collect", "ui/tick", new Vector2(0, -2.5f));
     }
 
-    private static int Offered(TestGame game) => game.Find<Template32>().rewardCard is { } card ? int.Parse(card.Owner.Name[2..]) : 0;
+    private static int Offered(TestGame game) => game.Find<Template32>().rewardCard is { } card ? int.Parse(card.Owner.Name[2..], CultureInfo.InvariantCulture) : 0;
 
     private static void Collect(TestGame game, bool tapCard)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Builder;
 using Pommelbee.Desktop;
 
@@ -23,7 +24,7 @@ public class EarningsTests
 
         game.RunUntil(() => scene.state == Template54.STAT_COUNTING_COINS, seconds: 1).Step(60);
         Assert.Equal(Template54.STAT_COUNTING_COINS, scene.state);
-        Assert.InRange(int.Parse(amount.Text), 110, 130);
+        Assert.InRange(int.Parse(amount.Text, CultureInfo.InvariantCulture), 110, 130);
         game.Tap(new Vector2(0, -2.2f));
         game.RunUntil(() => scene.state == Template54.STAT_WAITING_INPUT, seconds: 2);
         Assert.Equal("240", amount.Text);

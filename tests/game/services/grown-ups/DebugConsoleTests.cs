@@ -66,18 +66,28 @@ public class DebugConsoleTests
         Assert.False(DebugConsole.IsUnlockText(typed));
     }
 
-    [Fact]
-    public void A_console_open_at_quit_is_open_at_the_next_launch_with_its_field_until_its_key_is_taken_away()
+    public enum KeyChange { Kept, Removed, Replaced }
+
+    [Theory]
+    [InlineData(KeyChange.Kept, true)]
+    [InlineData(KeyChange.Removed, false)]
+    [InlineData(KeyChange.Replaced, false)]
+    public void A_console_open_at_quit_is_open_at_the_next_launch_only_for_the_key_that_opened_it(KeyChange change, bool open)
     {
         var setup = WithKey();
         using var game = Boot(setup).Unlock();
+        if (change == KeyChange.Removed) setup.Settings.Remove(DebugConsole.KEY_SETTING);
+        if (change == KeyChange.Replaced) setup.Settings[DebugConsole.KEY_SETTING] = Digest("honey-pot-43");
         game.Restart().Step(2);
-        Assert.True(IsOpen(game));
-        Assert.True(FieldShows(game));
 
-        setup.Settings.Remove(DebugConsole.KEY_SETTING);
-        game.Restart().Step(2);
-        Assert.False(IsOpen(game));
+        Assert.Equal(open, IsOpen(game));
+        Assert.Equal(open, FieldShows(game));
+        foreach (string file in Directory.EnumerateFiles(game.DataFolder, "*", SearchOption.AllDirectories))
+        {
+            string saved = File.ReadAllText(file);
+            Assert.DoesNotContain(Digest(UnlockText), saved, StringComparison.OrdinalIgnoreCase);
+            Assert.DoesNotContain(UnlockText, saved, StringComparison.Ordinal);
+        }
     }
 
     [Fact]

@@ -25,8 +25,7 @@ public sealed class Template42Layer : SliceableTemplate
     public void GiveCoins()
     {
         var at = Transform.Position;
-        CoinSystem.instance?.AddCoins(coinsValue, at);
-        LevelUpSystem.instance?.AddExp(expValue, at);
+        Earnings.Pay(coinsValue, expValue, at);
     }
 
     /// <summary>The first tool in the child's hand, or one let go in this very frame, whose last stroke may still cut.</summary>

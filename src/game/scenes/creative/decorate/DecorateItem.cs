@@ -26,7 +26,7 @@ public sealed class DecorateItem : Component
 
     private static Template45? Scene45 => Template.activeInstance as Template45;
 
-    private Vector3 Pointer => Input.WorldPosition.WithZ(0);
+    private static Vector3 Pointer => Input.WorldPosition.WithZ(0);
 
     /// <summary>Rounded to three places, halves to even.</summary>
     public void SavePositionData()

@@ -31,7 +31,7 @@ public sealed class Template45 : Template
     public SceneObject? btnNext;
     public PhotoGallery? photoGallery;
 
-    private CategoryController? PickerList => Scene.Find<ScrollView>()?.Get<CategoryController>();
+    private static CategoryController? PickerList => Scene.Find<ScrollView>()?.Get<CategoryController>();
 
     /// <summary>The clear button: everything comes off, and a dress-up scene forgets what was worn.</summary>
     public void RemoveAllItems()

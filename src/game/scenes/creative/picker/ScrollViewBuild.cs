@@ -166,7 +166,7 @@ public sealed partial class ScrollView
                 float scale = (oldTemplate ? 1 : 0.7f) / s;
                 var below = new Vector2(0, (oldTemplate ? -65 : -45) / s);
                 var badge = Badge(cell, "coins_lock", SpriteOf(coinLock), new(180, 78), scale, below);
-                Badge(cell, "not_enough_coins", coinLock?.Children.FirstOrDefault()?.Get<SpriteRenderer>()?.Sprite, new(180, 78), scale, below);
+                Badge(cell, "not_enough_coins", (coinLock is { Children: [var first, ..] } ? first : null)?.Get<SpriteRenderer>()?.Sprite, new(180, 78), scale, below);
                 Label(cell, "price_text", price, 35, scale, below);
                 return badge;
             case LockType.LOCKED_WITH_LEVEL:

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Builder;
 
 /// <summary>Asks whether to buy an item of the picker for coins. The opener sets <see cref="isActive"/> and waits for it to clear.</summary>
@@ -36,7 +37,7 @@ public sealed class PopupBuy : Component
         (price, selectedItem, scrollViewItem) = (item_price, item, scrollView);
         Play(AudioPlayer.defaultSounds?.builderClick);
         ShowPicture(item.Get<SpriteRenderer>()?.Sprite ?? item.Get<UiImage>()?.Sprite);
-        LayOut(Buying, price.ToString(), canBuy: true);
+        LayOut(Buying, price.ToString(CultureInfo.InvariantCulture), canBuy: true);
         animator.Play("popup_show");
     }
 

@@ -127,8 +127,7 @@ public sealed class Template20Draggable : Component
         StopRoutines();
         if (!chosen.rewardGiven)
         {
-            CoinSystem.instance?.AddCoins(coinsValue, playObj.position);
-            LevelUpSystem.instance?.AddExp(coinsValue, playObj.position);
+            Earnings.Pay(coinsValue, coinsValue, playObj.position);
         }
         chosen.TakeSpot();
         (isDragged, targetReached, playObj.shouldDrawIntoSmart, arrived) = (true, true, true, false);

@@ -64,13 +64,7 @@ public sealed class Template50 : Template
 
     private void UpdateGameplay()
     {
-        gameTime -= Clock.Delta;
-        roadObjTime -= Clock.Delta;
-        if (roadObjTime <= 0 && roadObjectsData.Count > 0 && gameTime > 0)
-        {
-            roadObjTime += RoadEdges.NextInterval(spawnInterval);
-            InitRoadObject();
-        }
+        if (SpawnClock.Tick(ref gameTime, ref roadObjTime, spawnInterval, hasObjects: roadObjectsData.Count > 0)) InitRoadObject();
 
         for (int i = roadObjects.Count - 1; i >= 0; i--)
         {

@@ -171,8 +171,7 @@ public sealed class Template50Player : Component
         var where = roadObject.playObj?.position ?? roadObject.Transform.Position;
         if (roadObject.correctObject)
         {
-            CoinSystem.instance?.AddCoins(roadObject.coinsValue, where);
-            LevelUpSystem.instance?.AddExp(roadObject.expValue, where);
+            Earnings.Pay(roadObject.coinsValue, roadObject.expValue, where);
             if (lives?.IsLife(roadObject.playObj) == true) lives.Gain();
             return;
         }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Pommelbee;
 
 namespace Builder;
@@ -109,7 +110,7 @@ public sealed class Template51 : Template
     {
         base.OnFrame();
         if (levelNumberText is not { Enabled: false } number || starBar == null || starSlot == null || !starBar.ShowsSlot(starSlot)) return;
-        number.Text = LevelUpSystem.instance?.CurrentLevel.ToString() ?? number.Text;
+        number.Text = LevelUpSystem.instance?.CurrentLevel.ToString(CultureInfo.InvariantCulture) ?? number.Text;
         number.Enabled = true;
         PlaySound(levelUpSound);
     }

@@ -61,8 +61,7 @@ public sealed class Template27 : Template
         selectedCard.foundCorrect();
         card.foundCorrect();
         (cardsFlipped, selectedCard) = (0, null);
-        CoinSystem.instance?.AddCoins(giveCoins, Vector3.Zero);
-        LevelUpSystem.instance?.AddExp(giveExp, Vector3.Zero);
+        Earnings.Pay(giveCoins, giveExp, Vector3.Zero);
 
         // The whole ending, so that the map records the scene as done and the child hears it celebrated.
         if (cards.Count == 0) PlayEndAnimationsAndSounds();

@@ -63,13 +63,7 @@ public sealed class Template37 : Template
         base.OnFrame();
         if (state != STAT_ENABLED) return;
 
-        gameTime -= Clock.Delta;
-        roadObjTime -= Clock.Delta;
-        if (roadObjTime <= 0 && roadObjectsData.Length > 0 && gameTime > 0)
-        {
-            roadObjTime += RoadEdges.NextInterval(spawnInterval);
-            InitRoadObject();
-        }
+        if (SpawnClock.Tick(ref gameTime, ref roadObjTime, spawnInterval, hasObjects: roadObjectsData.Length > 0)) InitRoadObject();
 
         for (int i = roadObjects.Count - 1; i >= 0; i--)
         {

@@ -78,8 +78,7 @@ public sealed class Template37RoadObject : Template21Object
         if (playObj.subtype == ObjectSubType.TYPE_WRONG_OBJECT) Camera.Main.Get<Template37>()?.ShakeScreen();
         else if (playObj.subtype == ObjectSubType.TYPE_CORRECT_OBJECT)
         {
-            CoinSystem.instance?.AddCoins(coinsValue, where);
-            LevelUpSystem.instance?.AddExp(expValue, where);
+            Earnings.Pay(coinsValue, expValue, where);
         }
 
         if (playObj.HasAnimationSlot(PlayObj.Event.END)) playObj.TriggerEvent(PlayObj.Event.END);

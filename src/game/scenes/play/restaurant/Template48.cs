@@ -184,8 +184,7 @@ public sealed class Template48 : Template
     public void CollectCoins(Template48Money money)
     {
         if (money.collected) return;
-        CoinSystem.instance?.AddCoins(coinValue, moneyPosition);
-        LevelUpSystem.instance?.AddExp(expValue, moneyPosition);
+        Earnings.Pay(coinValue, expValue, moneyPosition);
         if (IsMoneyCollected()) state = STAT_ENABLED;
     }
 
@@ -474,8 +473,7 @@ public sealed class Template48 : Template
     {
         if (moneyList.Count == 0)
         {
-            CoinSystem.instance?.AddCoins(coinValue, moneyPosition);
-            LevelUpSystem.instance?.AddExp(expValue, moneyPosition);
+            Earnings.Pay(coinValue, expValue, moneyPosition);
             return;
         }
         foreach (var money in moneyList)
@@ -499,7 +497,7 @@ public sealed class Template48 : Template
         foreach (var piece in Scene.FindAll<Template48FoodCont>()) piece.Enabled = false;
     }
 
-    private IEnumerator<Wait> FadeOutSpawnedFood(PlayObj piece)
+    private static IEnumerator<Wait> FadeOutSpawnedFood(PlayObj piece)
     {
         yield return Wait.Seconds(FadeOutDelaySeconds);
         if (!piece.Exists()) yield break;

@@ -34,7 +34,4 @@ public static class RoadEdges
     /// <summary>The size of an object's picture, or else of its collider, in units.</summary>
     public static Vector2 SizeOf(SceneObject item) =>
         (item.Get<Renderer>() is { LocalBounds.Width: > 0 } picture ? picture.Bounds : item.Get<Collider>()?.Bounds)?.Size ?? Vector2.Zero;
-
-    /// <summary>The time to the next spawn: between 0.7 and 1.3 times the mean.</summary>
-    public static float NextInterval(float mean) => mean * (0.7f + 0.6f * Chance.Value);
 }

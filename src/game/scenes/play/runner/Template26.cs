@@ -108,13 +108,7 @@ public sealed class Template26 : Template
 
     private void UpdateGameplay()
     {
-        gameTime -= Clock.Delta;
-        roadObjTime -= Clock.Delta;
-        if (roadObjTime <= 0 && gameTime > 0)
-        {
-            roadObjTime += RoadEdges.NextInterval(addInterval);
-            InitRoadObject();
-        }
+        if (SpawnClock.Tick(ref gameTime, ref roadObjTime, addInterval)) InitRoadObject();
 
         for (int i = roadObjects.Count - 1; i >= 0; i--)
         {

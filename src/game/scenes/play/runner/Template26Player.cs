@@ -208,8 +208,7 @@ public sealed class Template26Player : Component
 
         var where = roadObject.Transform.Position;
         roadObject.playObj?.TriggerEvent(PlayObj.Event.CLICK);
-        CoinSystem.instance?.AddCoins(roadObject.coinsValue, where);
-        LevelUpSystem.instance?.AddExp(roadObject.expValue, where);
+        Earnings.Pay(roadObject.coinsValue, roadObject.expValue, where);
 
         if (roadObject.correctObject)
         {

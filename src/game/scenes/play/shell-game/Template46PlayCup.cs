@@ -104,8 +104,7 @@ public sealed class Template46PlayCup : Component
 
     public void GiveCoins()
     {
-        CoinSystem.instance?.AddCoins(coinsValue, Transform.Position);
-        LevelUpSystem.instance?.AddExp(expValue, Transform.Position);
+        Earnings.Pay(coinsValue, expValue, Transform.Position);
     }
 
     /// <summary>A touch of one finger; with two on the screen it is no pick.</summary>

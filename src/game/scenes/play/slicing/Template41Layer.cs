@@ -144,8 +144,7 @@ public sealed class Template41Layer : SliceableTemplate
     public void GiveCoins()
     {
         var where = Transform.Position;
-        CoinSystem.instance?.AddCoins(coinsValue, where);
-        LevelUpSystem.instance?.AddExp(expValue, where);
+        Earnings.Pay(coinsValue, expValue, where);
         awarded = true;
     }
 

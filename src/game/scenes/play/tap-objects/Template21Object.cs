@@ -38,8 +38,7 @@ public class Template21Object : Component
         });
 
         var position = Transform.Position;
-        CoinSystem.instance?.AddCoins(coinsValue, position);
-        LevelUpSystem.instance?.AddExp(expValue, position);
+        Earnings.Pay(coinsValue, expValue, position);
         Get<ParticlePresetController>()?.StopSlot(PlayObj.Event.IDLE);
         _collider?.Enabled = false;
         m_completed = true;

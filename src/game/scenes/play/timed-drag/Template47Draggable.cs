@@ -57,8 +57,7 @@ public sealed class Template47Draggable : Component
 
     public void ReleasedCorrect()
     {
-        if (coinsValue != 0) CoinSystem.instance?.AddCoins(coinsValue, Transform.Position);
-        if (expValue != 0) LevelUpSystem.instance?.AddExp(expValue, Transform.Position);
+        Earnings.Pay(coinsValue, expValue, Transform.Position);
         playObj.PlaySound(correctSound);
     }
 

@@ -102,8 +102,7 @@ public sealed class Template38Layer : Component
         clicked = true;
 
         var where = Transform.Position;
-        CoinSystem.instance?.AddCoins(coinsValue, where);
-        LevelUpSystem.instance?.AddExp(expValue, where);
+        Earnings.Pay(coinsValue, expValue, where);
 
         // The tap ends the move that was running, so that two don't pull the mole both ways.
         currentSpeed = tapped_speed;

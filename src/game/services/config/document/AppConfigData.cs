@@ -12,7 +12,7 @@ public sealed class AppConfigData
         IncludeFields = true,
 
         // Made at build time: reflecting over the records the first time cost a noticeable part of the launch.
-        TypeInfoResolver = AppConfigJson.Default.WithAddedModifier(IgnoreNulls),
+        TypeInfoResolver = AppConfigJson.Default.WithAddedModifier(RefuseNulls),
     };
 
     public AppConfigInfo info = new();
@@ -27,9 +27,17 @@ public sealed class AppConfigData
     public static void WarmUp() => Task.Run(() => Parse("{}"));
 
     /// <summary>Null for anything that is not such a document.</summary>
-    public static AppConfigData? Parse(string? text)
+    public static AppConfigData? Parse(string? text) => Parse(text, out _);
+
+    /// <summary>Null, with the reason, for anything that is not such a document.</summary>
+    public static AppConfigData? Parse(string? text, out string? problem)
     {
-        if (text is not ['{', ..]) return null;
+        problem = null;
+        if (text is not ['{', ..])
+        {
+            problem = "not a configuration document: it does not begin with \"{\"";
+            return null;
+        }
         try
         {
             return JsonSerializer.Deserialize<AppConfigData>(text, Options);
@@ -37,20 +45,26 @@ public sealed class AppConfigData
         catch (JsonException exception)
         {
             Log.Error("AppConfig: Failed to initialize AppConfig with error: " + exception.Message);
+            problem = exception.Message;
             return null;
         }
     }
 
-    /// <summary>Readers walk the records and lists without testing for null, so a null in the document counts as left out.</summary>
-    private static void IgnoreNulls(JsonTypeInfo record)
+    /// <summary>
+    /// Readers walk the records and lists without testing for null. A document with a null where one belongs is refused
+    /// whole, like one with a text where a number belongs, so that it never replaces a good copy.
+    /// </summary>
+    /// <remarks>An exception without a message of its own is given the reader's, which names the type and the path.</remarks>
+    private static void RefuseNulls(JsonTypeInfo record)
     {
         foreach (var member in record.Properties)
         {
-            if (member.PropertyType.IsValueType || member.Set is not { } set) continue;
+            if (member.PropertyType.IsValueType || member.PropertyType == typeof(string) || member.Set is not { } set) continue;
             member.Set = (owner, value) =>
             {
-                while (value is IList list && list.IndexOf(null) is >= 0 and int index) list.RemoveAt(index);
-                if (value != null) set(owner, value);
+                if (value == null) throw new JsonException();
+                if (value is IList list && list.Contains(null)) throw new JsonException();
+                set(owner, value);
             };
         }
     }

@@ -14,7 +14,7 @@ public class CrayonButterflyTests
 
         string photo = Assert.Single(PhotoFolder.Photos("94"));
         var picture = Texture.FromPng(File.ReadAllBytes(photo))!;
-        File.WriteAllBytes(Repository.PathOf("artifacts/screenshots/crayon-photo.png"), File.ReadAllBytes(photo));
+        TestGame.KeepPicture("crayon-photo", File.ReadAllBytes(photo));
         Assert.DoesNotContain(picture.Pixels, pixel => pixel == new Pixel(0xA5, 0x83, 0xE8));
         Assert.Contains(picture.Pixels, pixel => pixel == new Pixel(0xF2, 0x59, 0x4B));
 

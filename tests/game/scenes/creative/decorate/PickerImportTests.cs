@@ -1,5 +1,5 @@
-using BuilderImporter;
 using Builder;
+using BuilderImporter;
 
 namespace Pommelbee.Tests;
 

@@ -77,11 +77,39 @@ public class PaintLayerTests
         Assert.Equal(Template.STAT_ENABLED, scene.state);
     }
 
+    /// <summary>
+    /// Ten by ten blocks, each 0.8 units wide, of which the layer wants 80; a column of blocks painted 95 % across counts as
+    /// full, since a block is full at 90 %. Seven such columns are short of the goal by more than the last strokes' nudge.
+    /// </summary>
+    [Theory]
+    [InlineData(7, false)]
+    [InlineData(8, true)]
+    public void A_layer_completes_at_its_share_of_blocks_and_a_block_counts_as_full_at_nine_tenths(int columns, bool completes)
+    {
+        const float BlockWidth = 0.8f, Covered = 0.95f;
+        using var game = Stage();
+        var picture = Picture(Red, Vector2.Zero, width: 8, height: 2);
+        var layer = PaintLayer(picture, layer => (layer.blocksResolution, layer.completionThresh) = (10, 0.8f));
+        var home = new Vector2(0, 2.6f);
+        Brush(home, radius: BlockWidth * Covered / 2);
+        Camera.Main.Owner.Add<Template40>();
+        game.Step();
+        for (int column = 0; column < columns; column++)
+        {
+            float x = -4 + BlockWidth * (column + 0.5f);
+            game.Press(home).SlideTo(new(x, 1.6f), 6).SlideTo(new(x, -1.6f), 12).Release().RunFor(1);
+        }
+        game.RunFor(3);
+
+        Assert.Equal(completes, layer.playingFadeAnimation || layer.isDone);
+    }
+
     [Fact]
     public void A_picture_without_a_play_object_shows_at_once_when_painted_and_pays_once()
     {
         using var game = Stage();
-        var coins = Coins(0);
+        SavedData.Init();
+        PlayScenes.AddBars();
         var picture = Make("picture", Vector2.Zero, owner => owner.Add<SpriteRenderer>().Sprite = PlayObjects.Plain(Red, 2, 2, 100), owner => owner);
         var layer = Make("layer", Vector2.Zero, owner => owner.Add<DrawLayer>(layer =>
             (layer.referenceSprite, layer.shouldCheckIfDone, layer.showOnStart, layer.coinValue) = (picture, true, true, 5)), owner => owner.Require<DrawLayer>());
@@ -89,7 +117,7 @@ public class PaintLayerTests
         game.RunUntil(() => layer.isDone, seconds: 2).RunFor(1);
 
         Assert.True(picture.IsActive);
-        Assert.Equal(5, coins.currentCoins);
+        Assert.Equal((5, 5), (PlayScenes.Coins, PlayScenes.Experience));
     }
 
     [Fact]

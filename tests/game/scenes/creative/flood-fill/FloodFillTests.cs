@@ -34,6 +34,38 @@ public class FloodFillTests
         Assert.Equal([Blue, new Pixel(20, 20, 20)], ColoursAt(Left, Vector2.Zero));
     }
 
+    /// <summary>An outline is dark in every channel, up to a fifth of full: a line of 51 holds a fill and one of 52 lets it through.</summary>
+    [Theory]
+    [InlineData(51, 51, 51, false)]
+    [InlineData(52, 52, 52, true)]
+    [InlineData(51, 51, 52, true)]
+    [InlineData(0, 0, 0, false)]
+    public void A_fill_reaches_the_pictures_edges_and_stops_only_at_an_outline_dark_in_every_channel(byte r, byte g, byte b, bool crosses)
+    {
+        const int Side = 200;
+        using var game = Stage();
+        var layer = Drawing<Template43Layer>("layer", Divided(Side, new Pixel(r, g, b)), Vector2.Zero);
+        Drawing<Template43Pallete>("palette", RedAndBlue(), new(0, -3));
+        game.Step().Tap(PaletteBlue).Tap(Right);
+        game.RunUntil(() => layer.state == Template43Layer.FillState.STATE_NOT_FILLING, seconds: 2);
+
+        var texture = layer.texture!;
+        Assert.All(new[] { texture[Side - 1, 0], texture[Side - 1, Side - 1], texture[Side / 2 + 3, 0] }, pixel => Assert.Equal(Blue, pixel));
+        var otherRoom = new[] { texture[0, 0], texture[0, Side - 1], texture[Side / 2 - 3, Side / 2] };
+        Assert.All(otherRoom, pixel => Assert.Equal(crosses ? Blue : Pixel.White, pixel));
+    }
+
+    /// <summary>A white drawing without a border, cut in two halves by a line three pixels thick.</summary>
+    private static Texture Divided(int side, Pixel line)
+    {
+        var texture = new Texture(side, side);
+        for (int y = 0; y < side; y++)
+        {
+            for (int x = 0; x < side; x++) texture[x, y] = Math.Abs(x - side / 2) < 2 ? line : Pixel.White;
+        }
+        return texture;
+    }
+
     [Fact]
     public void A_fill_started_while_another_runs_wins_and_both_end()
     {

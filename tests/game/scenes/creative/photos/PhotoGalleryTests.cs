@@ -76,6 +76,20 @@ public class PhotoGalleryTests
         Assert.Equal(300f, gallery.scrollView.Size.Y);
     }
 
+    [Theory]
+    [InlineData(12, 3, 4, 5, 6, "photo_123456")]
+    [InlineData(10, 25, 13, 47, 59, "photo_1025134759")]
+    [InlineData(1, 1, 0, 0, 0, "photo_11000")]
+    public void A_photo_is_named_for_its_month_day_hour_minute_and_second_and_a_taken_name_gets_a_number(int month, int day, int hour, int minute, int second, string name)
+    {
+        using var game = Stage();
+        var taken = new DateTime(2026, month, day, hour, minute, second, DateTimeKind.Utc);
+        Assert.Equal(name, PhotoFolder.NewName("5", taken));
+
+        Gallery.WritePhoto("5", name + ".png", Red, Morning);
+        Assert.Equal(name + "_2", PhotoFolder.NewName("5", taken));
+    }
+
     [Fact]
     public void The_file_list_reads_the_photos_of_one_scene_or_of_all_and_the_earlier_builds_at_half_size()
     {

@@ -164,7 +164,7 @@ public class DragToTargetsTests
     {
         using var game = Open<Template20>((scene, _) =>
         {
-            new SceneObject("Pommelbee");
+            _ = new SceneObject("Pommelbee");
             scene.sceneID = "20";
             var apple = Picture("apple", "props/apple", AppleHome);
             (apple.imgID, apple.lockedWithCoins) = (7, 15);

@@ -1,0 +1,52 @@
+namespace Pommelbee.Tests;
+
+public sealed class WebRequestTests : IDisposable
+{
+    private const int Limit = 64 * 1024;
+    private static readonly WebLimit Small = new(Limit, TimeSpan.FromSeconds(1));
+
+    private readonly LoopbackServer server = new();
+
+    public enum Answer { Endless, AnnouncedTooLong, Trickle, Silent, JustFits, OneTooMany }
+
+    public void Dispose() => server.Dispose();
+
+    [Theory]
+    [InlineData(Answer.Endless, "the answer is larger than the limit of 64 kB")]
+    [InlineData(Answer.AnnouncedTooLong, "the answer would be 5368709120 bytes, more than the limit of 64 kB")]
+    [InlineData(Answer.Trickle, "no whole answer within 1 s")]
+    [InlineData(Answer.Silent, "no whole answer within 1 s")]
+    [InlineData(Answer.OneTooMany, "the answer would be 65537 bytes, more than the limit of 64 kB")]
+    [InlineData(Answer.JustFits, null)]
+    public void An_answer_is_taken_only_whole_within_its_size_and_time(Answer answer, string? error)
+    {
+        switch (answer)
+        {
+            case Answer.Endless: server.Endless("/a", "{\"info\":{\"title\":\""); break;
+            case Answer.AnnouncedTooLong: server.Endless("/a", announced: 5L << 30); break;
+            case Answer.Trickle: server.Trickle("/a", new string('{', 100), TimeSpan.FromMilliseconds(50)); break;
+            case Answer.Silent: server.Stall("/a"); break;
+            case Answer.JustFits: server.Answer("/a", new byte[Limit]); break;
+            case Answer.OneTooMany: server.Answer("/a", new byte[Limit + 1]); break;
+        }
+
+        var request = WebRequest.Get(server.Address + "/a", Small);
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(20)));
+
+        Assert.Equal(error, request.Error);
+        Assert.InRange(request.BytesRead, 0, Limit + 1);
+        Assert.Equal(error == null ? Limit : 0, request.Bytes.Length);
+        Assert.Equal(error == null ? 200 : 0, request.Status);
+        if (answer == Answer.Trickle) Assert.InRange(request.BytesRead, 1, 99);
+    }
+
+    [Fact]
+    public void An_aborted_request_says_that_it_was_aborted_rather_than_late()
+    {
+        server.Stall("/a");
+        var request = WebRequest.Get(server.Address + "/a", WebLimit.StatusOnly);
+        request.Abort();
+        Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(20)));
+        Assert.Equal("aborted", request.Error);
+    }
+}
