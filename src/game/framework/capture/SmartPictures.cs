@@ -77,10 +77,16 @@ public static class SmartPictures
         float Read(char axis) => MathUtils.ParseFloat(SavedData.GetString(OffsetKey(id, axis), null), 0);
     }
 
+    /// <summary>Work kept again and again while it is made mostly keeps its place, and then the store has nothing new to save.</summary>
     public static void SaveOffset(int id, Vector2 offset)
     {
-        SavedData.SetString(OffsetKey(id, 'x'), offset.X.ToString(CultureInfo.InvariantCulture));
-        SavedData.SetString(OffsetKey(id, 'y'), offset.Y.ToString(CultureInfo.InvariantCulture));
+        Keep(OffsetKey(id, 'x'), offset.X.ToString(CultureInfo.InvariantCulture));
+        Keep(OffsetKey(id, 'y'), offset.Y.ToString(CultureInfo.InvariantCulture));
+
+        static void Keep(string key, string value)
+        {
+            if (SavedData.GetString(key, null) != value) SavedData.SetString(key, value);
+        }
     }
 
     private static string OffsetKey(int id, char axis) => FormattableString.Invariant($"resource_{id}_offset_{axis}");
