@@ -19,7 +19,11 @@ public static class ImporterUtils
     public static List<string>? GetValuesArray(XMLNode? xml, string keyword, string parameter, string? defaultValue = null)
     {
         var values = xml?.children.Where(child => child.parameters.GetValueOrDefault("keyword") == keyword)
-            .Select(child => ItemValue(child, parameter)).OfType<string>().ToList();
+            .Select(child =>
+            {
+                child.MarkRead();
+                return ItemValue(child, parameter);
+            }).OfType<string>().ToList();
         return values is { Count: > 0 } ? values : null;
     }
 
@@ -47,6 +51,14 @@ public static class ImporterUtils
     }
 
     public static void ConvertTemplateDataFrom31To45(XMLNode _xml) => OldCategories.Convert(_xml);
+
+    /// <summary>The first item of a keyword node, whatever its name.</summary>
+    internal static XMLNode? FirstItem(XMLNode? keywordNode)
+    {
+        var item = keywordNode?.children.FirstOrDefault();
+        item?.MarkRead();
+        return item;
+    }
 
     private static string? ItemValue(XMLNode? keywordNode, string item) => keywordNode?.GetChildWithParameter("name", item)?.GetParameter("value");
 }

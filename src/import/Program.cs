@@ -53,7 +53,8 @@ internal static class Program
             {
                 var run = new ImportRun(settings, Console.Out);
                 run.Run();
-                Console.WriteLine($"Imported {run.BuiltScenes.Count} scenes.");
+                foreach (string warning in run.Warnings) Console.Error.WriteLine($"import: warning: {warning}");
+                Console.WriteLine($"Imported {run.BuiltScenes.Count} scenes" + (run.Warnings.Count == 0 ? "." : $", with {run.Warnings.Count} warnings above."));
             }
             finally
             {

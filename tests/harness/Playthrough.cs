@@ -11,6 +11,9 @@ public sealed class Playthrough(TestGame game)
 {
     private const int MostSteps = 200;
 
+    /// <summary>An activity of each map that pays as soon as it is played, and the second map.</summary>
+    private const string AppleTree = "Apple Tree (10)", PartySnacks = "Party Snacks (100)", House = "House (3)";
+
     private readonly Dictionary<string, IScenePlayer> pending = IScenePlayer.All.ToDictionary(player => player.SceneName);
     private readonly HashSet<string> explored = [];
 
@@ -32,9 +35,127 @@ public sealed class Playthrough(TestGame game)
         return this;
     }
 
+    /// <summary>
+    /// Goes every way between the title, the maps and the activities from the first map: twice by the back key (the map to
+    /// the title and back, an activity to its map, one map to the next and back), then once by the home buttons. After each
+    /// way the child earns coins and experience in an activity, and they must reach the saved-data file. The second map opens
+    /// at a level, so this comes after <see cref="Run"/>.
+    /// </summary>
+    public Playthrough GoEveryWayBetweenMaps()
+    {
+        PlayOnToAMap();
+        while (Scene.Index != FirstMap)
+        {
+            Leave(LeaveByBackKey);
+            Expect(() => Template.activeInstance is Template25, "a map");
+        }
+        ExpectMap(FirstMap);
+        for (int round = 0; round < 2; round++) GoThereAndBack(LeaveByBackKey);
+        GoThereAndBack(LeaveByHomeButton);
+        return this;
+    }
+
+    private void GoThereAndBack(Action leave)
+    {
+        Leave(leave);
+        Expect(() => Template.activeInstance is Template0, "the title");
+        PlayOnToAMap();
+        ExpectMap(FirstMap);
+        EarnIn(AppleTree, TapAnApple, leave);
+        FollowLink(House);
+        ExpectMap(Scenes.IndexOf(House));
+        EarnIn(PartySnacks, CutATreat, leave);
+        Leave(leave);
+        ExpectMap(FirstMap);
+        EarnIn(AppleTree, TapAnApple, leave);
+    }
+
+    private void LeaveByBackKey() => game.PressKey(Key.Back);
+
+    private void LeaveByHomeButton() => game.Tap("btn_home");
+
+    private static void TapAnApple(TestGame game) => game.Tap(game.All<Template21Object>().First(apple => apple.isCorrect && !apple.isCompleted));
+
+    /// <summary>A treat pays once it is cut across and down.</summary>
+    private static void CutATreat(TestGame game)
+    {
+        var knife = game.Find<Template42Tool>();
+        var middle = game.All<Template42Layer>()[0].Transform.Position.XY();
+        game.Press(knife.Owner).Step(2);
+        game.SlideTo(middle + new Vector2(-1.2f, 0.1f)).SlideTo(middle + new Vector2(1.2f, 0.1f), frames: 16);
+        game.SlideTo(middle + new Vector2(-0.2f, 1.1f)).SlideTo(middle + new Vector2(-0.2f, -1), frames: 16);
+        game.Release().Step(2);
+    }
+
+    /// <summary>Opens the activity from the map, earns in it and goes back to the map.</summary>
+    private void EarnIn(string activity, Action<TestGame> earn, Action leave)
+    {
+        int map = Scene.Index;
+        int coins = SavedNumber("coins"), experience = SavedNumber("experience");
+        FollowLink(activity);
+        ExpectBars();
+        earn(game);
+        game.RunUntil(() => SavedNumber("coins") > coins && SavedNumber("experience") > experience, seconds: 10,
+            what: $"the coins and experience earned in {activity} to reach the saved-data file (it holds {SavedNumber("coins")} coins, {SavedNumber("experience")} experience)");
+        Leave(leave);
+        ExpectMap(map);
+    }
+
+    private int SavedNumber(string key) => int.TryParse(game.SavedOnDisk(key), out int number) ? number : 0;
+
+    private void FollowLink(string scene)
+    {
+        var link = Scene.FindAll<PlayObj>().Find(playObj => playObj.sceneLink == scene) ?? throw new InvalidOperationException($"{Scene.Name} has no link to {scene}.");
+        ScrollTo(link);
+        Leave(() => game.Tap(link.Owner));
+        Expect(() => Scene.Name == scene, scene);
+    }
+
+    /// <summary>Passes the scenes between the title and the map.</summary>
+    private void PlayOnToAMap()
+    {
+        for (int step = 0; step < MostSteps; step++)
+        {
+            game.RunFor(0.6f);
+            if (Template.activeInstance is Template25) return;
+            Act();
+        }
+        throw new InvalidOperationException($"No map was reached. Went through: {string.Join(" > ", Trail)}");
+    }
+
+    private void ExpectMap(int index)
+    {
+        Expect(() => Template.activeInstance is Template25 && Scene.Index == index, Scenes.Names[index]);
+        ExpectBars();
+    }
+
+    /// <summary>The coin and level bars are carried along and seen at the top of the screen.</summary>
+    private void ExpectBars()
+    {
+        foreach (var (bar, name) in new (Component?, string)[] { (CoinSystem.instance, "coin"), (LevelUpSystem.instance, "level") })
+        {
+            bool seen = bar is { Owner.IsActive: true } && bar.Owner.Parent?.Get<BarsContainer>() != null && bar.Owner.GetAllInChildren<Renderer>().Exists(part => part.Enabled)
+                && Camera.Main.View.Contains(bar.Transform.Position.XY());
+            if (!seen) throw new InvalidOperationException($"{Scene.Name} shows no {name} bar. Went through: {string.Join(" > ", Trail)}");
+        }
+    }
+
+    /// <summary>Lets the scene that was reached start and its fade lift, then checks that it is the one expected.</summary>
+    private void Expect(Func<bool> holds, string what)
+    {
+        game.RunFor(0.6f);
+        if (Trail.LastOrDefault() != Scene.Name) Trail.Add(Scene.Name);
+        if (!holds()) throw new InvalidOperationException($"Expected to reach {what}, but reached {Scene.Name}. Went through: {string.Join(" > ", Trail)}");
+    }
+
     private bool Advance()
     {
         game.RunFor(0.6f);
+        return Act();
+    }
+
+    private bool Act()
+    {
         string scene = Scene.Name;
         Trail.Add(scene);
         if (pending.Remove(scene, out var player))
@@ -66,6 +187,7 @@ public sealed class Playthrough(TestGame game)
     private bool FromMap()
     {
         explored.Add(Scene.Name);
+        ExpectBars();
 
         // A child takes the level that the red dot offers, which opens the links locked behind it.
         if (LevelUpSystem.instance is { redDot.IsActive: true } levels)

@@ -134,6 +134,16 @@ public sealed class TestGame : IDisposable
 
     public bool HasLogged(string text) => Log.Exists(entry => entry.Text.Contains(text, StringComparison.Ordinal));
 
+    /// <summary>A value as the saved-data file on the disk holds it, or null; not what the store holds in memory.</summary>
+    public string? SavedOnDisk(string key)
+    {
+        string path = Path.Join(DataFolder, "saved_data.json");
+        if (!File.Exists(path)) return null;
+        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        return json.RootElement.GetProperty("pairs").EnumerateArray()
+            .Where(pair => pair.GetProperty("k").GetString() == key).Select(pair => pair.GetProperty("v").GetString()).FirstOrDefault();
+    }
+
     /// <summary>The colour on screen at a point of the world. For many points, read <see cref="Screen.Capture"/> once.</summary>
     public Pixel PixelAt(Vector2 worldPoint)
     {

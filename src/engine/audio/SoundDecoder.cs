@@ -57,8 +57,9 @@ internal static class SoundDecoder
     {
         for (var rest = file[12..]; rest.Length >= 8;)
         {
-            int length = (int)Math.Min(BinaryPrimitives.ReadUInt32LittleEndian(rest[4..]), rest.Length - 8);
-            if (rest.StartsWith(name)) return rest.Slice(8, length);
+            uint declared = BinaryPrimitives.ReadUInt32LittleEndian(rest[4..]);
+            int length = (int)Math.Min(declared, rest.Length - 8);
+            if (rest.StartsWith(name)) return declared == length ? rest.Slice(8, length) : throw new InvalidDataException("the file is cut short");
             rest = rest[Math.Min(rest.Length, 8 + length + length % 2)..];
         }
         throw new InvalidDataException("a part of the WAV file is missing");

@@ -17,10 +17,19 @@ public class Texture : Asset, IDisposable
 
     internal Texture(int width, int height, Pixel[] pixels) : this(width, height) => this.pixels = pixels;
 
+    /// <summary>A file that can't be read gives a picture of one clear pixel, so that a scene plays on without it.</summary>
     internal Texture(string path)
     {
         this.path = path;
-        (Width, Height) = Png.ReadSize(path);
+        try
+        {
+            (Width, Height) = Png.ReadSize(path);
+        }
+        catch (Exception exception) when (exception is ContentException or IOException or UnauthorizedAccessException)
+        {
+            (Width, Height) = (1, 1);
+            ReportDamage(exception.Message.TrimEnd('.'));
+        }
     }
 
     public int Width { get; }
@@ -32,10 +41,11 @@ public class Texture : Asset, IDisposable
     /// <summary>The file's name without folder or extension.</summary>
     public string Name => AssetName[(AssetName.LastIndexOf('/') + 1)..];
 
-    /// <summary>The pixel at (x, y) is at y * <see cref="Width"/> + x.</summary>
-    public virtual Pixel[] Pixels => pixels ??= path == null
-        ? new Pixel[Width * Height]
-        : Png.Decode(File.ReadAllBytes(path))?.Pixels ?? throw new ContentException($"{path} is damaged: it does not decode as a PNG picture.");
+    /// <summary>The pixel at (x, y) is at y * <see cref="Width"/> + x. A damaged file gives clear pixels.</summary>
+    public virtual Pixel[] Pixels => pixels ??= path == null || damage != null ? new Pixel[Width * Height] : Decode(path) ?? new Pixel[Width * Height];
+
+    /// <summary>Why the file can't be shown, once it has been read; null while it is fine.</summary>
+    private string? damage;
 
     /// <summary>Whether the device keeps smaller versions too. Backgrounds are never drawn small, and changing pictures would pay for it again and again.</summary>
     internal bool WantsMipmaps { get => field || (path != null && Math.Max(Width, Height) <= 2048); init; }
@@ -74,6 +84,20 @@ public class Texture : Asset, IDisposable
 
     public Texture Copy() => new(Width, Height, [.. Pixels]);
 
+    /// <summary>Decodes the whole file, keeping nothing: why it can't be shown, or null.</summary>
+    public string? FindDamage()
+    {
+        if (path == null || damage != null) return damage;
+        try
+        {
+            return Png.Decode(File.ReadAllBytes(path)) is { } picture && (picture.Width, picture.Height) == (Width, Height) ? null : DamageOf(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return $"{path} can't be read: {exception.Message}";
+        }
+    }
+
     /// <summary>A smoothly scaled copy.</summary>
     public Texture Resized(int width, int height) => TextureScaler.Resize(this, Math.Max(width, 1), Math.Max(height, 1));
 
@@ -99,6 +123,29 @@ public class Texture : Asset, IDisposable
 
     /// <summary>The prepared levels, once: later uploads work from the pixels.</summary>
     internal Pixel[][]? TakeDeviceLevels() => Interlocked.Exchange(ref deviceLevels, null);
+
+    private Pixel[]? Decode(string file)
+    {
+        try
+        {
+            if (Png.Decode(File.ReadAllBytes(file)) is var (width, height, decoded) && (width, height) == (Width, Height)) return decoded;
+            ReportDamage(DamageOf(file));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            ReportDamage($"{file} can't be read: {exception.Message}");
+        }
+        return null;
+    }
+
+    private static string DamageOf(string file) => $"{file} is damaged: it does not decode as a PNG picture";
+
+    /// <summary>Once: its pixels may be dropped and asked for again.</summary>
+    private void ReportDamage(string problem)
+    {
+        damage = problem;
+        Log.Error($"{problem}. It is drawn as nothing; replace the file and import again.");
+    }
 
     internal override void Unload()
     {

@@ -7,6 +7,8 @@ internal sealed class SceneLoader(World world)
 {
     private SceneLoad? pending;
 
+    public event Action? Leaving;
+
     public event Action? Loaded;
 
     public event Action<ContentException>? Failed;
@@ -62,6 +64,7 @@ internal sealed class SceneLoader(World world)
 
     private void Activate(SceneLoad load)
     {
+        Leaving?.Invoke();
         foreach (var root in Scene.Roots) root.DestroyNow();
         world.Steps.DestroyWhatIsDue();
 

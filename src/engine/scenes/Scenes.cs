@@ -6,6 +6,13 @@ public static class Scenes
     public const string Extension = ".scene.json";
     public const string ListFile = "scenes.json";
 
+    /// <summary>Raised when a loaded scene is about to replace the active one, before any of the old objects goes; what is to be kept can still be taken out of them.</summary>
+    public static event Action? Leaving
+    {
+        add => World.Current.Loader.Leaving += value;
+        remove => World.Current.Loader.Leaving -= value;
+    }
+
     /// <summary>Raised after a new scene's creation steps and before its start steps.</summary>
     public static event Action? Loaded
     {

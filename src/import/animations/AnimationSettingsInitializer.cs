@@ -33,7 +33,9 @@ public static class AnimationSettingsInitializer
     public static AnimationSettings? TryCreateData(XMLNode _node)
     {
         string slotKey = _node.GetParameter("keyword");
-        return Array.IndexOf(ANIMATION_KEYS, slotKey) >= 0 ? ParseData(_node, slotKey) : null;
+        if (Array.IndexOf(ANIMATION_KEYS, slotKey) < 0) return null;
+        _node.MarkRead();
+        return ParseData(_node, slotKey);
     }
 
     /// <summary>

@@ -76,5 +76,5 @@ public sealed class Template47Initializer : TemplateInitializerBase
 
     /// <summary>The value of the first item of an object setting, whatever its name.</summary>
     private static string? FirstItem(XMLNode? node, string key) =>
-        node?.GetChild("settings")?.GetChildWithParameter("keyword", key)?.children.FirstOrDefault()?.GetParameter("value", "");
+        ImporterUtils.FirstItem(node?.GetChild("settings")?.GetChildWithParameter("keyword", key))?.GetParameter("value", "");
 }

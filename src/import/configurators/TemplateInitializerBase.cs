@@ -24,6 +24,7 @@ public class TemplateInitializerBase
 
         foreach (var track in settings.children.Where(child => child.GetParameter("keyword", "") == "sound_track"))
         {
+            track.MarkRead();
             controller.soundtracks.Add(ResourcesInitializer.instance.GetAudio(track.GetChildWithParameter("name", "sound_res")?.GetParameter("value", "") ?? "")!);
         }
         if (settings.GetChildWithParameter("keyword", "sound") is { } intro)

@@ -72,5 +72,5 @@ public sealed class ToolInitializer : Component
 
     /// <summary>The value of the first item of an object's setting.</summary>
     internal static string FirstItem(XMLNode? node, string keyword, string defaultValue) =>
-        node?.GetChild("settings")?.GetChildWithParameter("keyword", keyword)?.children.FirstOrDefault()?.GetParameter("value", defaultValue) ?? defaultValue;
+        ImporterUtils.FirstItem(node?.GetChild("settings")?.GetChildWithParameter("keyword", keyword))?.GetParameter("value", defaultValue) ?? defaultValue;
 }

@@ -33,7 +33,13 @@ public sealed class CompletionTable
     public static string SceneList(XMLNode rule) => string.Join(';', SceneIds(rule));
 
     public static IEnumerable<XMLNode> Rules(XMLNode objectNode) =>
-        objectNode.GetChild("settings")?.children.Where(child => child.GetParameter("keyword", "") == RuleKey) ?? [];
+        objectNode.GetChild("settings")?.children.Where(child => child.GetParameter("keyword", "") == RuleKey).Select(Read) ?? [];
+
+    private static XMLNode Read(XMLNode node)
+    {
+        node.MarkRead();
+        return node;
+    }
 
     public void Fill(SceneLockData data)
     {

@@ -8,7 +8,10 @@ public sealed class ContentDocument
 {
     public const string MainFile = "app.xml";
 
-    private ContentDocument(XMLNode resources, List<SceneSource> scenes) => (Resources, Scenes) = (resources, scenes);
+    private ContentDocument(XMLNode app, XMLNode resources, List<SceneSource> scenes) => (App, Resources, Scenes) = (app, resources, scenes);
+
+    /// <summary>The document element of the main file.</summary>
+    public XMLNode App { get; }
 
     /// <summary>Every resource entry of the app and of its scene files, in one list.</summary>
     public XMLNode Resources { get; }
@@ -29,6 +32,7 @@ public sealed class ContentDocument
         List<SceneSource> scenes = [];
         foreach (var entry in app.GetChild("scenes")?.children ?? [])
         {
+            entry.MarkRead();
             if (entry.GetParameter("file", "") is not { Length: > 0 } file)
             {
                 scenes.Add(new SceneSource(entry, main));
@@ -41,7 +45,7 @@ public sealed class ContentDocument
             Collect(scene, path);
             scenes.Add(new SceneSource(scene, path));
         }
-        return new ContentDocument(resources, scenes);
+        return new ContentDocument(app, resources, scenes);
 
         void Collect(XMLNode holder, string path)
         {

@@ -15,6 +15,9 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
     /// <summary>The names of the scenes built, in build order after the loading scene.</summary>
     public List<string> BuiltScenes { get; } = [];
 
+    /// <summary>What the import passed over but did not stop for, such as elements that nothing reads.</summary>
+    public List<string> Warnings { get; } = [];
+
     /// <exception cref="ImportException">A step failed.</exception>
     /// <exception cref="ContentException">The content can't be built.</exception>
     public void Run()
@@ -22,6 +25,8 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         ImporterData.Init();
         ImporterData.app_id = settings.appId;
         Directory.CreateDirectory(ImporterConfig.IMPORTED_DATA_FOLDER);
+        StagedFolder.Recover(ImporterConfig.AppResourcesFolder);
+        StagedFolder.Recover(ImporterConfig.SCENES_FOLDER);
         if (settings.downloadAssets)
         {
             RunStep(new ImporterTask01GetAssetsURL());
@@ -67,18 +72,35 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         });
         _ = new ResourcesInitializer(document.Resources);
         var scenes = RegisterScenes(document);
+        foreach (string warning in UnreadContent.Find(document.App, Path.Join(folder, ContentDocument.MainFile))) Warn(warning);
         var completions = CompletionTable.Collect(scenes);
 
-        string staging = ImporterConfig.IMPORTED_DATA_FOLDER + "Scenes.building/";
-        if (Directory.Exists(staging)) Directory.Delete(staging, recursive: true);
-        Directory.CreateDirectory(staging);
+        var staged = StagedFolder.Empty(ImporterConfig.SCENES_FOLDER);
+        try
+        {
+            Build(scenes, completions, staged.Path);
+            staged.SwapIn();
+        }
+        catch
+        {
+            staged.Discard();
+            throw;
+        }
+        PackagedConfiguration.CopyFrom(folder, ImporterConfig.RESOURCES_FOLDER);
+    }
+
+    private void Build(List<(SceneSource Source, string Id, string Name)> scenes, CompletionTable completions, string staging)
+    {
         string shown = "";
+        var media = new MediaCheck();
         foreach (var (source, id, name) in scenes)
         {
             Show($"Building {name}", (double)BuiltScenes.Count / scenes.Count, ref shown);
             try
             {
-                SceneInitializer.Build(source, id, name, completions);
+                var context = SceneInitializer.Build(source, id, name, completions);
+                media.Check(Scene.Roots, context);
+                foreach (string warning in context.Warnings.Concat(UnreadContent.Find(source.Node, context))) Warn(warning);
                 File.WriteAllText(Path.Join(staging, name + Scenes.Extension), SceneWriter.WriteScene(Scene.Roots));
             }
             finally
@@ -89,8 +111,6 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         }
         File.WriteAllText(Path.Join(staging, Scenes.ListFile), SceneWriter.WriteSceneList([LoadingScene, .. BuiltScenes]));
         Show("Scenes built", 1, ref shown);
-        SwapIn(staging, ImporterConfig.SCENES_FOLDER);
-        PackagedConfiguration.CopyFrom(folder, ImporterConfig.RESOURCES_FOLDER);
     }
 
     /// <summary>Every scene has its name before any is built, since scenes link to each other by id.</summary>
@@ -112,14 +132,10 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         return scenes;
     }
 
-    /// <summary>The old scenes go only once the new ones are all there.</summary>
-    private static void SwapIn(string staging, string target)
+    private void Warn(string warning)
     {
-        string old = target.TrimEnd('/') + ".old";
-        if (Directory.Exists(old)) Directory.Delete(old, recursive: true);
-        if (Directory.Exists(target)) Directory.Move(target, old);
-        Directory.Move(staging, target);
-        if (Directory.Exists(old)) Directory.Delete(old, recursive: true);
+        Warnings.Add(warning);
+        Log.Warning(warning);
     }
 
     private void Show(string message, double progress, ref string shown)

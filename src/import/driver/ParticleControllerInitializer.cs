@@ -35,6 +35,7 @@ public sealed class ParticleControllerInitializer
         {
             string keyword = slotNode.GetParameter("keyword", "");
             if (!keyword.EndsWith(Suffix, StringComparison.Ordinal)) continue;
+            slotNode.MarkRead();
             if (!EventsByName.TryGetValue(keyword[..^Suffix.Length], out var key))
             {
                 throw context.Error($"key \"{keyword}\": particles play on {string.Join(", ", EventsByName.Keys.Select(name => name + Suffix))}");

@@ -44,6 +44,7 @@ public sealed class PlayObjInitializer
     /// <summary>The object and everything under its "children" element.</summary>
     public SceneObject Build(XMLNode node, SceneObject? parent)
     {
+        node.MarkRead();
         string name = node.GetParameter("name", "") is { Length: > 0 } given ? given : throw context.Error("an object has no name");
         context.ObjectName = name;
         context.ObjectTitle = node.GetParameter("title", "");
@@ -79,6 +80,7 @@ public sealed class PlayObjInitializer
         playObj.shouldDrawIntoSmart = Element(node, "draw_into_smart") == "1";
         playObj.hideInPhoto = Element(node, "hide_in_photo") == "1";
 
+        context.CheckFiles(node);
         foreach (var (key, slot, set) in Sounds)
         {
             if (Setting(node, key) != null) set(playObj, Sound(node, key) ?? slot(playObj));

@@ -23,14 +23,65 @@ public sealed class SceneContext
     /// <summary>The title of the object being built, which tells apart the many objects of one role.</summary>
     public string ObjectTitle { get; set; } = "";
 
+    /// <summary>What the scene's content asks for that is left out without stopping the import.</summary>
+    public List<string> Warnings { get; } = [];
+
     /// <summary>Every play object of the scene, in the order of the content.</summary>
     public List<SceneObject> Objects { get; } = [];
 
     /// <summary>An error that names the file, the scene and the object; the message should name the key.</summary>
-    public ContentException Error(string problem, Exception? inner = null) =>
-        new($"{File}: scene \"{sceneName}\"{ObjectLabel}: {problem}.", inner);
+    /// <remarks>A problem that names them already, passed on from a nested builder, is kept as it is.</remarks>
+    public ContentException Error(string problem, Exception? inner = null) => new(Describe(problem), inner);
+
+    /// <summary>A problem with the file, the scene and the object in front.</summary>
+    public string Describe(string problem) => (problem.StartsWith(Where, StringComparison.Ordinal) ? problem.TrimEnd('.') : $"{Where}{ObjectLabel}: {problem}") + ".";
+
+    private string Where => $"{File}: scene \"{sceneName}\"";
 
     private string ObjectLabel => ObjectName == null ? "" : ObjectTitle.Length == 0 ? $", object \"{ObjectName}\"" : $", object \"{ObjectName}\" (\"{ObjectTitle}\")";
+
+    /// <summary>The elements of an object that name a picture by its resource id, which scenes' set-ups also look up.</summary>
+    private static readonly string[] PictureElements = ["img_id", "back_image"];
+
+    /// <summary>
+    /// Every sound file that the settings of an object or a scene name, and every picture that an object's elements name,
+    /// whichever part of the import reads them, so that a missing one is reported with its object. An id that no entry
+    /// carries is left out, as the scenes' set-ups take it, with a warning. Looking here does not count as reading
+    /// (<see cref="XMLNode.IsRead"/>).
+    /// </summary>
+    public void CheckFiles(XMLNode node)
+    {
+        foreach (var setting in Child(node, "settings")?.children ?? [])
+        {
+            string id = setting.children.Find(item => item.GetParameter("name") == "sound_res")?.GetParameter("value", "0") ?? "0";
+            Check(setting.GetParameter("keyword", ""), id, () => ResourcesInitializer.instance.GetAudio(id));
+        }
+        if (ObjectName == null) return;
+        foreach (string element in PictureElements)
+        {
+            if (Child(node, element)?.value?.Trim() is { } id) Check(element, id, () => ResourcesInitializer.instance.GetSprite(id));
+        }
+
+        static XMLNode? Child(XMLNode parent, string name) => parent.children.Find(child => child.name == name);
+
+        void Check(string key, string id, Func<Asset?> lookUp)
+        {
+            if (id is "0" or "") return;
+            if (ResourcesInitializer.instance.GetResource(id) == null)
+            {
+                Warnings.Add(Describe($"key \"{key}\": no resource has the id {id}, so it is left out"));
+                return;
+            }
+            try
+            {
+                _ = lookUp();
+            }
+            catch (ContentException exception)
+            {
+                throw Error($"key \"{key}\": {exception.Message}", exception);
+            }
+        }
+    }
 
     public void Register(string id, SceneObject owner)
     {
@@ -65,6 +116,7 @@ public sealed class SceneContext
     {
         foreach (var entry in node.GetChild("components")?.children ?? [])
         {
+            entry.MarkRead();
             string className = entry.GetParameter("class", "");
             if (ImporterUtils.GetClassByName(className) is not { } type || !type.IsAssignableTo(typeof(Component)))
             {

@@ -10,11 +10,24 @@ public sealed class SceneInitializer : TemplateInitializerBase
 {
     private static readonly Vector3 CameraPosition = new(0, 0, -10);
 
+    /// <returns>Where the scene came from, for what is checked of it afterwards.</returns>
     /// <exception cref="ContentException">The content can't be built; the message names the scene, the object and the key.</exception>
-    public static void Build(SceneSource source, string id, string name, CompletionTable completions)
+    public static SceneContext Build(SceneSource source, string id, string name, CompletionTable completions)
     {
-        var node = source.Node;
         var context = new SceneContext(id, name, source.File);
+        try
+        {
+            Build(source.Node, id, completions, context);
+        }
+        catch (ContentException exception)
+        {
+            throw context.Error(exception.Message.TrimEnd('.'), exception);
+        }
+        return context;
+    }
+
+    private static void Build(XMLNode node, string id, CompletionTable completions, SceneContext context)
+    {
         ImporterUtils.CheckForOldTemplates(node);
 
         string template = ImporterUtils.GetSettingValue(node, "settings", "template", "value", "");
@@ -30,6 +43,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
         var controller = (TemplateBase)camera.Add(controllerClass);
         controller.sceneID = id;
         completions.Fill(camera.Add<SceneLockData>());
+        context.CheckFiles(node);
         ReadSceneSettings(controller, node, context);
 
         foreach (string standard in StandardObjects.EveryScene) context.Standard(standard, null);
@@ -64,6 +78,7 @@ public sealed class SceneInitializer : TemplateInitializerBase
 
         foreach (var redirect in node.GetChild("settings")?.children.Where(child => child.GetParameter("keyword", "") == "redirect") ?? [])
         {
+            redirect.MarkRead();
             template.redirectRules.Add(new Template.RedirectRule
             {
                 sceneTitle = context.SceneName(Item(redirect, "scene"), "redirect"),

@@ -10,6 +10,7 @@ public sealed class ResourcesInitializer
     {
         foreach (var entry in xml.children)
         {
+            entry.MarkRead();
             var resource = new Resource
             {
                 id = entry.GetParameter("id", "0"),
@@ -39,14 +40,28 @@ public sealed class ResourcesInitializer
     /// <summary>The entry for an id in any of its forms: "12", "res12" or "img_12". "0" means none.</summary>
     public Resource? GetResource(string? res_id) => res_id is null or "" or "0" ? null : byId.GetValueOrDefault(Normalise(res_id));
 
-    public Sprite? GetSprite(Resource res) => Assets.Load<Sprite>(AssetName(res));
+    /// <remarks>
+    /// The lookups give null for an entry of another kind, as a sound looked up under a picture's name. An entry of the kind
+    /// asked for whose file is not there is a mistake that would otherwise leave a silent or empty place in the game.
+    /// </remarks>
+    /// <exception cref="ContentException">The entry is a picture whose file is missing.</exception>
+    public Sprite? GetSprite(Resource res) => Assets.Load<Sprite>(AssetName(res)) ?? MissingIf<Sprite>(res, ResourceType.BITMAP);
 
+    /// <inheritdoc cref="GetSprite(Resource)"/>
     public Sprite? GetSprite(string? res_id) => GetResource(res_id) is { } resource ? GetSprite(resource) : null;
 
+    /// <exception cref="ContentException">The entry is skeletal-animation data whose converted skeleton is missing.</exception>
     public SkeletonData? GetSkeletonData(string? res_id) =>
-        GetResource(res_id) is { type: ResourceType.SWF } resource ? Assets.Load<SkeletonData>(AssetName(resource) + "_SkeletonData") : null;
+        GetResource(res_id) is { type: ResourceType.SWF } resource
+            ? Assets.Load<SkeletonData>(AssetName(resource) + "_SkeletonData") ?? MissingIf<SkeletonData>(resource, ResourceType.SWF)
+            : null;
 
-    public AudioClip? GetAudio(string? res_id) => GetResource(res_id) is { } resource ? Assets.Load<AudioClip>(AssetName(resource)) : null;
+    /// <exception cref="ContentException">The entry is a sound whose file is missing.</exception>
+    public AudioClip? GetAudio(string? res_id) =>
+        GetResource(res_id) is { } resource ? Assets.Load<AudioClip>(AssetName(resource)) ?? MissingIf<AudioClip>(resource, ResourceType.SOUND) : null;
+
+    private static T? MissingIf<T>(Resource resource, ResourceType kind) where T : class =>
+        resource.type != kind ? null : throw new ContentException($"resource {resource.id}: its file content/{resource.filename} is missing; add it or correct the resource list");
 
     private static string AssetName(Resource resource) => $"{ImporterData.app_id}/content/{resource.Stem}";
 

@@ -4,13 +4,16 @@ using System.Diagnostics;
 namespace BuilderImporter;
 
 /// <summary>
-/// The outside "7z" program, unpacking one archive into one folder. Archives come from the network, so no entry may lead
-/// outside the folder: the entries are checked before anything is unpacked, and links are refused after.
+/// The outside "7z" program, unpacking one archive into one folder. Archives come from the network, so every entry must be
+/// a plain file or folder inside it: the entries are checked before anything is unpacked, and the result again after.
 /// </summary>
 public sealed class Archiver
 {
     public const string ProgramName = "7z";
     private static readonly TimeSpan ListingTime = TimeSpan.FromMinutes(1);
+
+    /// <summary>"drwxr-xr-x": the kind of entry and its nine permissions.</summary>
+    private const int UnixModeLength = 10;
 
     private readonly Process process;
     private readonly string archive, target;
@@ -34,9 +37,11 @@ public sealed class Archiver
         return new Archiver(Run(arguments), archive, target);
     }
 
+    /// <summary>Returns once it has stopped writing.</summary>
     public void Kill()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);
+        process.WaitForExit();
     }
 
     /// <summary>Once it has exited: a failure stops the import.</summary>
@@ -50,7 +55,6 @@ public sealed class Archiver
         foreach (string path in Directory.EnumerateFileSystemEntries(target, "*", SearchOption.AllDirectories))
         {
             if (new FileInfo(path).LinkTarget == null) continue;
-            File.Delete(path);
             throw new ImportException($"{archive} holds a link, \"{Path.GetRelativePath(target, path)}\", which is not unpacked.");
         }
     }
@@ -67,12 +71,52 @@ public sealed class Archiver
         }
         if (listing.ExitCode != 0) throw new ImportException($"{archive} is not an archive that {ProgramName} can read: {LastLine(errors.Result)}");
 
-        foreach (string line in output.Result.Split('\n'))
+        foreach (var entry in Entries(output.Result))
         {
-            if (!line.StartsWith("Path = ", StringComparison.Ordinal)) continue;
-            string entry = line["Path = ".Length..].TrimEnd('\r');
-            if (!IsInside(entry)) throw new ImportException($"{archive} holds \"{entry}\", which would lead outside the folder it is unpacked into.");
+            // A comment of several lines can split an entry's fields; the part without a path is still checked for links.
+            string path = entry.GetValueOrDefault("Path", "");
+            if (entry.ContainsKey("Path") && !IsInside(path)) throw new ImportException($"{archive} holds \"{path}\", which would lead outside the folder it is unpacked into.");
+            if (LinkOf(entry) is { } link) throw new ImportException($"{archive} holds \"{path}\", {link}; an archive of content holds only files and folders.");
         }
+    }
+
+    /// <summary>The fields of each entry of a technical listing: "Key = value" lines, with a blank line after each entry.</summary>
+    private static IEnumerable<Dictionary<string, string>> Entries(string listing)
+    {
+        Dictionary<string, string> entry = [];
+        foreach (string line in listing.Split('\n').Select(line => line.TrimEnd('\r')).Append(""))
+        {
+            int equals = line.IndexOf(" = ", StringComparison.Ordinal);
+            if (equals > 0)
+            {
+                entry[line[..equals]] = line[(equals + 3)..];
+                continue;
+            }
+            if (line.Length > 0 || entry.Count == 0) continue;
+            yield return entry;
+            entry = [];
+        }
+    }
+
+    /// <summary>
+    /// What makes an entry more than a file or a folder, or null. Archives of tar's kind name a link's target; the others
+    /// carry Unix permissions whose first letter gives the kind ("l" a link, "-" a file, "d" a folder).
+    /// </summary>
+    private static string? LinkOf(Dictionary<string, string> entry)
+    {
+        foreach (string key in (string[])["Symbolic Link", "Hard Link", "Link"])
+        {
+            if (entry.GetValueOrDefault(key, "").Trim() is { Length: > 0 } to) return $"a link to \"{to}\"";
+        }
+        foreach (string key in (string[])["Mode", "Attributes"])
+        {
+            string? mode = entry.GetValueOrDefault(key, "").Split(' ', StringSplitOptions.RemoveEmptyEntries).LastOrDefault(part => part.Length == UnixModeLength);
+            if (mode != null && mode[0] is not ('-' or 'd') && mode[1..].All(letter => "rwxsStT-".Contains(letter)))
+            {
+                return mode[0] == 'l' ? "a symbolic link" : $"a special file ({mode})";
+            }
+        }
+        return null;
     }
 
     private static bool IsInside(string entry)

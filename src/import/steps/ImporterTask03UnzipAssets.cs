@@ -1,9 +1,10 @@
 namespace BuilderImporter;
 
-/// <summary>Unpacks the content archive into the app's resource folder.</summary>
+/// <summary>Unpacks the content archive into the app's resource folder, over what is there, which changes only once it has all worked.</summary>
 public sealed class ImporterTask03UnzipAssets : ImporterTask
 {
     private Archiver? proc;
+    private StagedFolder? staged;
     private bool m_started;
 
     public ImporterTask03UnzipAssets() => message = "Unzipping assets";
@@ -11,9 +12,16 @@ public sealed class ImporterTask03UnzipAssets : ImporterTask
     public override void Start()
     {
         progress = 0;
-        string target = ImporterConfig.AppResourcesFolder;
-        Directory.CreateDirectory(target);
-        proc = Archiver.Extract(ImporterConfig.IMPORTED_DATA_FOLDER + ImporterConfig.APP_DATA_FILENAME, target);
+        staged = StagedFolder.CopyOf(ImporterConfig.AppResourcesFolder);
+        try
+        {
+            proc = Archiver.Extract(ImporterConfig.IMPORTED_DATA_FOLDER + ImporterConfig.APP_DATA_FILENAME, staged.Path);
+        }
+        catch
+        {
+            Stop();
+            throw;
+        }
         m_started = true;
     }
 
@@ -21,7 +29,17 @@ public sealed class ImporterTask03UnzipAssets : ImporterTask
     {
         if (!m_started || proc is not { HasExited: true } archiver) return;
         proc = null;
-        archiver.CheckSucceeded();
+        try
+        {
+            archiver.CheckSucceeded();
+            staged!.SwapIn();
+        }
+        catch
+        {
+            Stop();
+            throw;
+        }
+        staged = null;
         progress = 1;
     }
 
@@ -29,5 +47,7 @@ public sealed class ImporterTask03UnzipAssets : ImporterTask
     {
         proc?.Kill();
         proc = null;
+        staged?.Discard();
+        staged = null;
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace BuilderImporter;
 
-/// <summary>Fetches the app's skeletal-animation archive and unpacks it beside its content.</summary>
+/// <summary>Fetches the app's skeletal-animation archive and unpacks it beside its content, which changes only once it has all worked.</summary>
 public sealed class ImporterTask04GetOrvikAnimations : ImporterTask
 {
     public enum State
@@ -16,6 +16,7 @@ public sealed class ImporterTask04GetOrvikAnimations : ImporterTask
     public State state = State.WAITING;
     private WebRequest? loader;
     private Archiver? unzip_proc;
+    private StagedFolder? staged;
     private string local_zip_path = "";
 
     public ImporterTask04GetOrvikAnimations() => message = "Downloading Orvik animations";
@@ -42,14 +43,32 @@ public sealed class ImporterTask04GetOrvikAnimations : ImporterTask
             Save(bytes, local_zip_path);
             progress = 0.5;
             message = "Unzipping Orvik animations";
-            Directory.CreateDirectory(ImporterConfig.AppResourcesFolder);
-            unzip_proc = Archiver.Extract(local_zip_path, ImporterConfig.AppResourcesFolder);
+            staged = StagedFolder.CopyOf(ImporterConfig.AppResourcesFolder);
             state = State.UNZIPPING;
+            try
+            {
+                unzip_proc = Archiver.Extract(local_zip_path, staged.Path);
+            }
+            catch
+            {
+                Stop();
+                throw;
+            }
         }
         else if (state == State.UNZIPPING && unzip_proc is { HasExited: true } archiver)
         {
             unzip_proc = null;
-            archiver.CheckSucceeded();
+            try
+            {
+                archiver.CheckSucceeded();
+                staged!.SwapIn();
+            }
+            catch
+            {
+                Stop();
+                throw;
+            }
+            staged = null;
             progress = 1;
             state = State.COMPLETED;
         }
@@ -57,7 +76,16 @@ public sealed class ImporterTask04GetOrvikAnimations : ImporterTask
 
     public override void Stop()
     {
-        if (state == State.UNZIPPING) unzip_proc?.Kill();
-        else if (state == State.DOWNLOADING) loader?.Abort();
+        if (state == State.UNZIPPING)
+        {
+            unzip_proc?.Kill();
+            unzip_proc = null;
+            staged?.Discard();
+            staged = null;
+        }
+        else if (state == State.DOWNLOADING)
+        {
+            loader?.Abort();
+        }
     }
 }

@@ -44,15 +44,24 @@ public class SoundTests
     }
 
     [Fact]
-    public void An_mp3_has_its_length_and_a_broken_file_is_named()
+    public void An_mp3_has_its_length_and_a_broken_file_is_named_once_and_silent()
     {
         const int Frames = 40, FrameBytes = 417, MomentsPerFrame = 1152;
         using var game = TestGame.Empty();
         byte[] silentFrame = [0xFF, 0xFB, 0x90, 0xC0, .. new byte[FrameBytes - 4]];
         File.WriteAllBytes(game.Fixture["quiet.mp3"], [.. Enumerable.Repeat(silentFrame, Frames).SelectMany(frame => frame)]);
         File.WriteAllText(game.Fixture["broken.wav"], "RIFF");
+        File.WriteAllBytes(game.Fixture["noise.mp3"], [.. Enumerable.Range(0, 5000).Select(i => (byte)(i * 7919 % 251))]);
 
         Assert.Equal((float)Frames * MomentsPerFrame / 44100, Assets.Require<AudioClip>("quiet").Length, 0.06f);
-        Assert.Contains("broken.wav", Assert.Throws<ContentException>(() => Assets.Require<AudioClip>("broken").Length).Message);
+        Assert.Null(Assets.Require<AudioClip>("quiet").FindDamage());
+        foreach (string name in (string[])["broken", "noise"])
+        {
+            var clip = Assets.Require<AudioClip>(name);
+            Assert.Equal(0, clip.Length);
+            Assert.Equal(0, clip.Length);
+            Assert.Contains(name, clip.FindDamage());
+            Assert.Single(game.Log, entry => entry.Kind == LogKind.Error && entry.Text.Contains(name, StringComparison.Ordinal));
+        }
     }
 }

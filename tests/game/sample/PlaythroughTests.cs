@@ -8,11 +8,12 @@ public sealed class PlaythroughTests
     private const int DressingUpId = 103;
 
     [Fact]
-    public void Every_scene_is_reached_through_the_maps_and_played_and_the_progress_is_there_after_a_restart()
+    public void Every_scene_is_reached_and_played_every_way_back_keeps_the_bars_and_pays_and_the_progress_is_there_after_a_restart()
     {
         using var game = TestGame.Launch();
         var run = new Playthrough(game).Run();
         Assert.True(run.NotReached.Count == 0, $"Not reached: {string.Join(", ", run.NotReached)}. Went through: {string.Join(" > ", run.Trail)}");
+        run.GoEveryWayBetweenMaps();
 
         int coins = CoinSystem.instance!.Coins, level = LevelUpSystem.instance!.currentLevel;
         var progress = Progress();

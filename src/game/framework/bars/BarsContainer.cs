@@ -41,6 +41,9 @@ public sealed class BarsContainer : Component
         if (flow is { levelUpEnabled: true }) state |= EnabledState.LEVEL_UP_ENABLED;
         if (flow is { timerEnabled: true }) state |= EnabledState.TIMER_ENABLED;
 
+        WarnIfMissing(EnabledState.COINS_ENABLED, coinsBar, "coin bar", "nothing can be earned or paid");
+        WarnIfMissing(EnabledState.LEVEL_UP_ENABLED, progressBar, "level bar", "no experience counts");
+
         List<Component?> slots = [];
         if (state.HasFlag(EnabledState.COINS_ENABLED) && coinsBar != null) slots.Add(coinsBar);
         if (state.HasFlag(EnabledState.LEVEL_UP_ENABLED) && progressBar != null) slots.Add(progressBar);
@@ -51,9 +54,32 @@ public sealed class BarsContainer : Component
         if (state != EnabledState.DISABLED) Owner.KeepAcrossLoads();
     }
 
-    protected override void OnCreate() => Scenes.Loaded += Recentre;
+    protected override void OnCreate()
+    {
+        Scenes.Leaving += StayOn;
+        Scenes.Loaded += Recentre;
+    }
 
-    protected override void OnDestroy() => Scenes.Loaded -= Recentre;
+    protected override void OnDestroy()
+    {
+        Scenes.Leaving -= StayOn;
+        Scenes.Loaded -= Recentre;
+    }
+
+    /// <summary>
+    /// A map carries the bars on its camera, and the back key, a skip or a restart leaves a scene without its ending, so
+    /// the bars are taken out of whatever scene they ride in, whichever way it is left.
+    /// </summary>
+    private void StayOn()
+    {
+        if (state != EnabledState.DISABLED) Owner.KeepAcrossLoads();
+    }
+
+    private void WarnIfMissing(EnabledState flag, Component? bar, string name, string consequence)
+    {
+        if (!state.HasFlag(flag) || bar != null) return;
+        Log.Warning($"Scene \"{Scene.Name}\" has no {name}, though the scene flow switches it on, so {consequence} here. The scene flow's object of each scene carries the bars.");
+    }
 
     private void LineUp(List<Component?> slots)
     {

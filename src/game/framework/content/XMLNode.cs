@@ -16,19 +16,39 @@ public sealed class XMLNode
     /// <inheritdoc cref="Parse"/>
     public void ReadFromFile(string filename) => new XmlParser(File.ReadAllText(filename), filename).ParseInto(this);
 
+    /// <summary>
+    /// Something has looked the element up, by name or by attribute, or has said that it read it. Content that nothing reads
+    /// is a slip of its author's, such as a misspelt element, and the import warns of it.
+    /// </summary>
+    public bool IsRead { get; private set; }
+
+    public void MarkRead() => IsRead = true;
+
     public bool HasChild(string child_name) => GetChild(child_name) != null;
 
-    public XMLNode? GetChild(string child_name) => children.Find(child => child.name == child_name);
+    public XMLNode? GetChild(string child_name) => Read(children.Find(child => child.name == child_name));
 
-    public List<XMLNode> GetChildren(string child_name) => children.FindAll(child => child.name == child_name);
+    public List<XMLNode> GetChildren(string child_name)
+    {
+        var found = children.FindAll(child => child.name == child_name);
+        foreach (var child in found) child.IsRead = true;
+        return found;
+    }
 
     /// <summary>The first child with that attribute value or, for a null value, with that attribute at all.</summary>
     public XMLNode? GetChildWithParameter(string param_name, string? param_value) =>
-        children.Find(child => child.parameters.TryGetValue(param_name, out string? found) && (param_value == null || found == param_value));
+        Read(children.Find(child => child.parameters.TryGetValue(param_name, out string? found) && (param_value == null || found == param_value)));
+
+    private static XMLNode? Read(XMLNode? node)
+    {
+        if (node != null) node.IsRead = true;
+        return node;
+    }
 
     public string GetParameter(string param_name, string default_value = "") => parameters.GetValueOrDefault(param_name, default_value);
 
-    public void AddChild(string? _name, string? _value) => AddChild(new XMLNode { name = _name, value = _value });
+    /// <summary>A node made here, not parsed, counts as read: no author wrote it.</summary>
+    public void AddChild(string? _name, string? _value) => AddChild(new XMLNode { name = _name, value = _value, IsRead = true });
 
     public void AddChild(XMLNode? _child)
     {

@@ -71,26 +71,60 @@ public class BarsTests
         Assert.Equal(25, game.Find<CoinSystem>().currentCoins);
     }
 
-    [Fact]
-    public void Coins_in_flight_reach_the_next_scene_when_the_map_that_carried_the_bars_is_left_by_the_back_key()
+    [Theory]
+    [InlineData("back key", "Title")]
+    [InlineData("home button", "Title")]
+    [InlineData("link", "Pond")]
+    [InlineData("redirect", "Pond")]
+    public void The_bars_ride_on_the_map_and_stay_with_the_run_with_their_coins_in_flight_whichever_way_the_map_is_left(string way, string reached)
     {
-        static void Map(SceneObject camera)
+        void Map(SceneObject camera)
         {
             Meadow(camera);
             camera.Get<Template1>()!.Destroy();
-            camera.Add<Template25>().showPanelAds = false;
+            var map = camera.Add<Template25>();
+            // The fade lets a redirect's map start before it is left.
+            (map.sceneID, map.showPanelAds, map.transition) = ("2", false, true);
+            if (way == "redirect") map.redirectRules = [new Template.RedirectRule { sceneTitle = "Title", onSceneStatus = SceneStatusList.SceneStatus.COMPLETED, redirectSceneTitle = "Pond" }];
+            var home = new SceneObject("btn_home");
+            home.Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>("ui/arrow-right");
+            home.Add<PlayObj>();
         }
-        using var game = TestGame.With(("Loading", _ => { }), ("Title", Meadow), ("Map", Map));
+        using var game = TestGame.With(("Loading", _ => { }), ("Title", Meadow), ("Map", Map), ("Pond", Meadow));
         SavedData.Init();
-        Scenes.Load("Map");
-        game.RunUntilIn("Map");
-        var coins = game.Find<CoinSystem>();
-        Assert.Same(game.Find<Template25>().Owner, game.Find<BarsContainer>().Owner.Parent);
+        Scenes.Load("Title");
+        var (coins, levels) = (game.RunUntilIn("Title").Find<CoinSystem>(), game.Find<LevelUpSystem>());
+        SceneStatusList.SetStatusEntry("Title", SceneStatusList.SceneStatus.COMPLETED, true);
+        GameManager.LoadScene("Map");
+        game.RunUntil(() => game.IsIn("Map") && Scene.Find<Template25>() is { HasFoundObjects: true });
+        var bars = game.Find<BarsContainer>().Owner;
+        Assert.Same(game.Find<Template25>().Owner, bars.Parent);
 
         coins.AddCoins(20, CoinSource);
-        game.Step(2).PressKey(Key.Back).RunUntilIn("Title");
-        Assert.False(coins.Exists());
-        Assert.Equal(20, game.Find<CoinSystem>().currentCoins);
+        levels.AddExp(30, CoinSource);
+        game.Step(2);
+        if (way == "back key") game.PressKey(Key.Back);
+        else if (way == "home button") game.Tap("btn_home");
+        else if (way == "link") GameManager.TryLoadSceneViaTemplate("Pond");
+        game.RunUntilIn(reached);
+
+        Assert.Equal((coins, levels, null), (game.Find<CoinSystem>(), game.Find<LevelUpSystem>(), bars.Parent));
+        Assert.Equal((coins.Owner, levels.Owner), (Scene.Find("Systems Container/coins_bar"), Scene.Find("Systems Container/level_bar")));
+        game.RunFor(1.5f);
+        Assert.Equal(("20", "30"), (SavedData.GetString("coins", null), SavedData.GetString("experience", null)));
+    }
+
+    [Fact]
+    public void A_scene_without_the_bars_that_the_scene_flow_switches_on_says_so()
+    {
+        static void Bare(SceneObject camera)
+        {
+            Assets.Require<ObjectTemplate>("flow/scene-flow").Create();
+            camera.Add<Template1>().sceneID = "1";
+        }
+        using var game = TestGame.With(("Bare", Bare));
+        Assert.True(game.Step().HasLogged("Scene \"Bare\" has no coin bar"));
+        Assert.True(game.HasLogged("Scene \"Bare\" has no level bar"));
     }
 
     [Theory]
@@ -236,12 +270,12 @@ public class BarsTests
         Assert.Null(game.Find<SpriteProgressBar>().Owner.Parent);
     }
 
-    /// <summary>A scene of the scene flow with the coin and level bars, as the import tool lays it out.</summary>
+    /// <summary>A scene of the scene flow with the coin and level bars under it, as the import tool lays it out.</summary>
     private static void Meadow(SceneObject camera)
     {
-        Assets.Require<ObjectTemplate>("flow/scene-flow").Create();
-        Assets.Require<ObjectTemplate>("bars/coin-bar").Create();
-        Assets.Require<ObjectTemplate>("bars/level-bar").Create();
+        var flow = Assets.Require<ObjectTemplate>("flow/scene-flow").Create();
+        Assets.Require<ObjectTemplate>("bars/coin-bar").Create(flow);
+        Assets.Require<ObjectTemplate>("bars/level-bar").Create(flow);
         camera.Add<Template1>().sceneID = "1";
         new SceneObject("bg").Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>("backgrounds/meadow");
     }

@@ -36,10 +36,45 @@ public sealed class ContentErrorTests
     [Fact]
     public void A_good_scene_builds()
     {
-        Assert.Equal(["Orchard (12)"], Build(GoodObject));
+        var run = Build(GoodObject);
+        Assert.Equal(["Orchard (12)"], run.BuiltScenes);
+        Assert.Empty(run.Warnings);
     }
 
-    private static List<string> Build(string objectXml, string sceneStart = """<scene id="12" title="Orchard">""")
+    [Theory]
+    [InlineData(
+        """<object name="gameplay_obj" title="apple"><img_id>20</img_id><subtype>3</subtype><x>-250</x><y>-150</y></object>""",
+        new[] { "object \"gameplay_obj\" (\"apple\"): the element <x> is read by nothing", "object \"gameplay_obj\" (\"apple\"): the element <y> is read by nothing" })]
+    [InlineData(
+        """<object name="gameplay_obj"><img_id>20</img_id><settings><setting keyword="give_coin"><item name="value" value="5"/></setting></settings></object>""",
+        new[] { "object \"gameplay_obj\": the element <setting keyword=\"give_coin\"> is read by nothing" })]
+    [InlineData(
+        """<object name="gameplay_obj"><img_id>20</img_id><subtype>3</subtype><settings><setting keyword="give_coins"><item name="value" value="5"/><item name="valeu" value="6"/></setting></settings></object>""",
+        new[] { "object \"gameplay_obj\": the element <item name=\"valeu\"> in the setting \"give_coins\" is read by nothing" })]
+    [InlineData(
+        """<object name="tree" title="tree"><img_id>20</img_id><children><object name="leaf" title="leaf 1"><img_id>20</img_id><positon>1,2</positon></object></children></object>""",
+        new[] { "object \"leaf\" (\"leaf 1\"): the element <positon> is read by nothing" })]
+    [InlineData(
+        GoodObject,
+        new[] { "scene \"Orchard (12)\": the element <music> is read by nothing" },
+        """<scene id="12" title="Orchard"><music>65</music>""")]
+    [InlineData(
+        """<object name="gameplay_obj"><img_id>20</img_id><subtype>3</subtype><settings><setting keyword="correct_sound"><item name="sound_res" value="99"/></setting></settings></object>""",
+        new[] { "object \"gameplay_obj\": key \"correct_sound\": no resource has the id 99, so it is left out" })]
+    [InlineData(GoodObject, new[] { "app.xml: the element <resource> is read by nothing" }, """<scene id="12" title="Orchard">""", """<resource id="21">props/pear.png</resource>""")]
+    public void What_the_import_leaves_out_is_warned_of_with_its_file_scene_and_object(
+        string objectXml, string[] expected, string sceneStart = """<scene id="12" title="Orchard">""", string appExtra = "")
+    {
+        var run = Build(objectXml, sceneStart, appExtra);
+        Assert.Equal(expected.Length, run.Warnings.Count);
+        foreach (var (warning, text) in run.Warnings.Zip(expected))
+        {
+            Assert.StartsWith("Assets/ImportedData/Resources/3/app.xml: ", warning);
+            Assert.Contains(text, warning);
+        }
+    }
+
+    private static ImportRun Build(string objectXml, string sceneStart = """<scene id="12" title="Orchard">""", string appExtra = "")
     {
         using var project = new TempFolder();
         string content = project["Assets/ImportedData/Resources/3/content/props"];
@@ -48,7 +83,7 @@ public sealed class ContentErrorTests
         string settings = sceneStart.Contains("<settings>") ? "" : """<settings><setting keyword="template"><item name="id" value="21"/></setting></settings>""";
         File.WriteAllText(project["Assets/ImportedData/Resources/3/app.xml"], $"""
             <app>
-              <resources><res id="20">props/apple.png</res></resources>
+              <resources><res id="20">props/apple.png</res></resources>{appExtra}
               <scenes>{sceneStart}{settings}<objects>{objectXml}</objects></scene></scenes>
             </app>
             """);
@@ -59,7 +94,7 @@ public sealed class ContentErrorTests
         {
             var run = new ImportRun(new ImporterComponent { appId = 3 }, TextWriter.Null);
             run.Run();
-            return run.BuiltScenes;
+            return run;
         }
         finally
         {
