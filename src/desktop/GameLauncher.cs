@@ -12,7 +12,7 @@ public static class GameLauncher
     {
         if (!Directory.Exists(options.Content)) throw new LaunchException($"There is no content folder \"{options.Content}\".");
         string data = Path.GetFullPath(options.Data);
-        CheckWritable(data);
+        EnsureFolder(data);
 
         var platform = new PlatformFacts { IsEditor = options.IsEditor, IsNetworkReachable = NetworkInterface.GetIsNetworkAvailable };
         if (options.SettingsFile != null) ReadSettings(options.SettingsFile, platform.Settings);
@@ -65,18 +65,20 @@ public static class GameLauncher
         (loader ?? throw new LaunchException($"The first scene has no loader to open \"{sceneToLoad}\" with.")).sceneToLoad = sceneToLoad;
     }
 
-    /// <summary>A game that could not save would lose the child's work without a word, so it does not start.</summary>
-    private static void CheckWritable(string folder)
+    /// <summary>
+    /// A folder that is there but can't be written, being full or read-only, still holds what the child made: the game plays with
+    /// that, and the store says once that it can't save. A folder that can't even be made holds nothing, so that is refused.
+    /// </summary>
+    private static void EnsureFolder(string folder)
     {
+        if (File.Exists(folder)) throw new LaunchException($"The data folder \"{folder}\" is a file, not a folder. Choose another with --data.");
         try
         {
             Directory.CreateDirectory(folder);
-            using var probe = new FileStream(Path.Join(folder, $".write-check-{Environment.ProcessId}"), FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
-            probe.WriteByte(0);
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
-            throw new LaunchException($"The data folder \"{folder}\" can't be written: {exception.Message} Choose another with --data.");
+            throw new LaunchException($"The data folder \"{folder}\" is missing and can't be made: {exception.Message} Choose another with --data.");
         }
     }
 

@@ -14,11 +14,20 @@ public sealed class FaultyDisk : IFileSystem
     /// <summary>Failing changes are refused as by a folder without the right to write, and leave nothing behind.</summary>
     public bool RefusesAccess { get; set; }
 
-    public bool FileExists(string path) => disk.FileExists(path);
+    /// <summary>
+    /// Files that can't be read, as after an I/O error or a permission hiccup: reading them fails, and asking whether they exist says
+    /// no, as the real disk's check does for any error.
+    /// </summary>
+    public Func<string, bool>? Unreadable { get; set; }
+
+    /// <summary>Writes that report success but keep their last byte wrong, as a disk that swallows an error does.</summary>
+    public Func<string, bool>? Garbles { get; set; }
+
+    public bool FileExists(string path) => !IsUnreadable(path) && disk.FileExists(path);
 
     public bool FolderExists(string path) => disk.FolderExists(path);
 
-    public byte[] Read(string path) => disk.Read(path);
+    public byte[] Read(string path) => IsUnreadable(path) ? throw new IOException($"The test made this file unreadable: {path}") : disk.Read(path);
 
     public string[] ListFiles(string folder) => disk.ListFiles(folder);
 
@@ -29,6 +38,13 @@ public sealed class FaultyDisk : IFileSystem
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
         bool fails = Fails?.Invoke(nameof(Write), path) ?? false;
+        if (!fails && bytes.Length > 0 && (Garbles?.Invoke(path) ?? false))
+        {
+            byte[] kept = bytes.ToArray();
+            kept[^1] ^= 0x29;
+            disk.Write(path, kept);
+            return;
+        }
         if (!fails || (WritesHalf && !RefusesAccess)) disk.Write(path, fails ? bytes[..(bytes.Length / 2)] : bytes);
         if (fails) throw Failure(nameof(Write), path);
     }
@@ -56,6 +72,8 @@ public sealed class FaultyDisk : IFileSystem
         Check(nameof(CreateFolder), path);
         disk.CreateFolder(path);
     }
+
+    private bool IsUnreadable(string path) => Unreadable?.Invoke(path) ?? false;
 
     private void Check(string operation, string path)
     {

@@ -6,7 +6,7 @@ namespace Pommelbee.Engine;
 /// </summary>
 internal sealed class BackgroundWrites(bool waits, Action<Action> post)
 {
-    private sealed record Job(IFileSystem Disk, string Path, Func<byte[]> Bytes, Action? Written);
+    private sealed record Job(IFileSystem Disk, string Path, Func<byte[]> Bytes, Action<Exception?>? Written);
 
     private readonly Lock gate = new();
     private readonly List<Job> waiting = [];
@@ -14,8 +14,11 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
     private Task worker = Task.CompletedTask;
     private bool working;
 
-    /// <summary><paramref name="written"/> runs on the main thread after the file is whole on the disk, and not at all after a failure.</summary>
-    public void Add(IFileSystem disk, string path, Func<byte[]> bytes, Action? written)
+    /// <summary>
+    /// <paramref name="written"/> runs on the main thread after the file is whole on the disk, with null, or after the write
+    /// failed, with what failed; without it a failure is logged.
+    /// </summary>
+    public void Add(IFileSystem disk, string path, Func<byte[]> bytes, Action<Exception?>? written)
     {
         var job = new Job(disk, path, bytes, written);
         if (waits)
@@ -85,22 +88,23 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
 
     private void Run(Job job)
     {
+        Exception? failure = null;
         try
         {
             Files.WriteBytes(job.Disk, job.Path, job.Bytes());
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
-            Log.Error($"{job.Path} could not be written, and keeps what it held before: {exception.Message}");
-            return;
+            failure = exception;
+            if (job.Written == null) Log.Error($"{job.Path} could not be written, and keeps what it held before: {exception.Message}");
         }
         catch (Exception exception)
         {
+            failure = exception;
             Log.Exception(exception, $"Writing {job.Path}");
-            return;
         }
-        if (job.Written == null) return;
-        lock (gate) finished.Enqueue(job.Written);
+        if (job.Written is not { } written) return;
+        lock (gate) finished.Enqueue(() => written(failure));
         post(TellFinished);
     }
 }

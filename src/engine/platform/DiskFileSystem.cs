@@ -16,9 +16,17 @@ public sealed class DiskFileSystem : IFileSystem
         stream.Flush(flushToDisk: true);
     }
 
-    public void Move(string from, string to) => File.Move(from, to, overwrite: true);
+    public void Move(string from, string to)
+    {
+        File.Move(from, to, overwrite: true);
+        FlushFolderOf(to);
+    }
 
-    public void Replace(string from, string to, string outgoing) => File.Replace(from, to, outgoing);
+    public void Replace(string from, string to, string outgoing)
+    {
+        File.Replace(from, to, outgoing);
+        FlushFolderOf(to);
+    }
 
     public void Delete(string path)
     {
@@ -32,4 +40,6 @@ public sealed class DiskFileSystem : IFileSystem
     public string[] ListFolders(string folder) => Directory.GetDirectories(folder);
 
     public DateTime LastWriteUtc(string path) => File.GetLastWriteTimeUtc(path);
+
+    private static void FlushFolderOf(string path) => FolderFlush.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
 }

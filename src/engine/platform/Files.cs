@@ -5,6 +5,9 @@ namespace Pommelbee.Engine;
 /// <summary>The game's way to the disk. Catch its failures with <c>when (Files.IsFailure(exception))</c>.</summary>
 public static class Files
 {
+    /// <summary>What a file is written as beside its place before it is renamed into it.</summary>
+    public const string UnfinishedExtension = ".tmp";
+
     /// <summary>The folder of the child's data.</summary>
     public static string DataFolder => World.Current.Options.DataFolder;
 
@@ -37,22 +40,68 @@ public static class Files
     /// <summary>
     /// Replaces a file as <see cref="WriteBytes(string, ReadOnlySpan{byte})"/> does, but on another thread, where its bytes are
     /// made too. A later call for the same file that comes before this one's turn takes its place. <paramref name="written"/>
-    /// runs on the main thread once the file is whole on the disk; a failure is logged, and then it does not run.
+    /// runs on the main thread once the file is whole on the disk, with null, or once the write has failed, with what failed;
+    /// without it a failure is logged.
     /// </summary>
-    public static void WriteLater(string path, Func<byte[]> bytes, Action? written = null) => World.Current.Writes.Add(Disk, path, bytes, written);
+    public static void WriteLater(string path, Func<byte[]> bytes, Action<Exception?>? written = null) => World.Current.Writes.Add(Disk, path, bytes, written);
 
     /// <summary>Waits for the files that <see cref="WriteLater"/> has yet to write, and runs what waits for them.</summary>
     public static void FinishWriting() => World.Current.Writes.Finish();
 
     internal static void WriteBytes(IFileSystem disk, string path, ReadOnlySpan<byte> bytes)
     {
-        string temporary = path + ".tmp";
-        disk.CreateFolder(Path.GetDirectoryName(path)!);
+        string temporary = path + UnfinishedExtension;
+        CreateFolder(disk, Path.GetDirectoryName(path)!);
         disk.Write(temporary, bytes);
 
         // Flushing can swallow a disk error.
         if (!bytes.SequenceEqual(disk.Read(temporary))) throw new IOException($"{temporary} does not hold what was written to it.");
         disk.Move(temporary, path);
+    }
+
+    /// <summary>Makes a folder and those above it. A file in the way is named as such, where the system would say that it "already exists".</summary>
+    public static void CreateFolder(string path) => CreateFolder(Disk, path);
+
+    private static void CreateFolder(IFileSystem disk, string path)
+    {
+        try
+        {
+            disk.CreateFolder(path);
+        }
+        catch (IOException exception) when (disk.FileExists(path))
+        {
+            throw new IOException($"The folder {path} can't be made, since a file of that name is in its place.", exception);
+        }
+    }
+
+    /// <summary>Deletes what writes that never finished left in a folder, and says how many there were. A folder that is not there has none.</summary>
+    public static int RemoveUnfinishedWrites(string folder)
+    {
+        string[] files;
+        try
+        {
+            files = List(folder);
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            Log.Warning($"{folder} can't be listed, so what unfinished writes left there stays: {exception.Message}");
+            return 0;
+        }
+
+        int removed = 0;
+        foreach (string file in files.Where(file => file.EndsWith(UnfinishedExtension, StringComparison.Ordinal)))
+        {
+            try
+            {
+                Disk.Delete(file);
+                removed++;
+            }
+            catch (Exception exception) when (IsFailure(exception))
+            {
+                Log.Warning($"{file} is left from a write that did not finish, and could not be deleted: {exception.Message}");
+            }
+        }
+        return removed;
     }
 
     private static string[] Sorted(string[] paths) => [.. paths.Order(StringComparer.Ordinal)];

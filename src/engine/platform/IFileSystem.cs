@@ -12,7 +12,7 @@ public interface IFileSystem
     /// <summary>Creates or overwrites a file and flushes it to the disk.</summary>
     void Write(string path, ReadOnlySpan<byte> bytes);
 
-    /// <summary>Renames a file in one step, replacing the target.</summary>
+    /// <summary>Renames a file in one step, replacing the target, and flushes the folder so that the rename survives a power cut.</summary>
     void Move(string from, string to);
 
     /// <summary>Like <see cref="Move"/> onto an existing target, whose old content stays under the name <paramref name="outgoing"/>.</summary>

@@ -49,6 +49,10 @@ public sealed class Pommelbee : Component
     {
         Log.Info($"Bundle ID: {SystemUtils.GetBundleID(null)}, platform: {Platform.Name}, package version: {AppConfig.PACKAGE_VERSION}");
         SavedData.Init();
+
+        // A photo or picture whose writing was cut off left a part beside its place, which nothing else would ever remove.
+        SmartPictures.RemoveUnfinishedWrites();
+        Builder.PhotoFolder.RemoveUnfinishedWrites();
         AppConfig.Init();
         ABTesting.Init();
         AdServices.Init();

@@ -1,4 +1,6 @@
+using System.Diagnostics;
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Builder;
 
 namespace Pommelbee.Tests;
@@ -12,7 +14,8 @@ public class ProgramTests
         { "", ["--bogus"], "", "Unrecognized command or argument '--bogus'" },
         { "", ["--size", "100x100"], "", "--size takes a width and a height from 240 to 8192" },
         { "", ["--content", "/nowhere"], "", "There is no content folder \"/nowhere\"" },
-        { "", ["--data", "/proc/nowhere"], "", "The data folder \"/proc/nowhere\" can't be written" },
+        { "", ["--data", "/proc/nowhere"], "", "The data folder \"/proc/nowhere\" is missing and can't be made: " },
+        { "", ["--data", "/proc/version"], "", "The data folder \"/proc/version\" is a file, not a folder." },
         { "", ["--settings", "/nowhere.json"], "", "The settings file \"/nowhere.json\" can't be read" },
         { "", ["--scene", "Nowhere"], "", "There is no scene \"Nowhere\" to open" },
         { "scenes.json", [], "[\"Loading\",", "scenes.json: " },
@@ -84,6 +87,67 @@ public class ProgramTests
 
         // The store is saved at the start with no play time; only the quit handlers save the seconds played since.
         Assert.InRange(int.Parse(program.Saved("total_play_time")!, CultureInfo.InvariantCulture), 1, 4);
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void With_a_read_only_data_folder_the_game_starts_with_what_it_had_and_says_once_that_it_cannot_save()
+    {
+        using var program = new RealProgram();
+        program.Start([]).WaitForLine("The window shows its first frame.");
+        program.Signal("TERM").WaitForExit();
+        string session = program.Saved("session_num")!;
+        string[] before = Directory.GetFiles(program.Data);
+
+        using var readOnly = new ReadOnlyFolder(program.Data);
+        program.Start([]).WaitForLine("The window shows its first frame.");
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        program.Signal("TERM").WaitForExit();
+
+        Assert.Equal(0, program.ExitStatus);
+        Assert.Equal(session, program.Saved("session_num"));
+        Assert.Equal(before, Directory.GetFiles(program.Data));
+        string said = Assert.Single(program.Errors, line => line.Contains("SavedData::Save", StringComparison.Ordinal));
+        Assert.Contains("saved_data_temp.json", said);
+    }
+
+    [Fact]
+    public void Each_rename_in_the_data_folder_is_followed_by_a_flush_of_that_folder_before_the_next_change()
+    {
+        using var trace = new TempFolder();
+        string calls = trace["calls"];
+
+        // One file for each thread, since the calls of several threads interleave in one file.
+        using var program = new RealProgram { Wrapper = ["strace", "-ff", "-qq", "-o", calls, "-e", "trace=rename,renameat,renameat2,openat,fsync"] };
+        program.Start([]).WaitForLine("The window shows its first frame.");
+        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+
+        // A signal to the tracer would only detach it, so the program that it started is the one to end.
+        using (var children = Process.Start(new ProcessStartInfo("pgrep", ["-P", program.Id.ToString(CultureInfo.InvariantCulture)]) { RedirectStandardOutput = true })!)
+        {
+            string game = children.StandardOutput.ReadToEnd().Trim();
+            children.WaitForExit();
+            using var kill = Process.Start("kill", ["-TERM", game]);
+            kill.WaitForExit();
+        }
+        program.WaitForExit();
+
+        int renamed = 0;
+        foreach (var thread in Directory.GetFiles(trace.Path, "calls.*").Select(file => File.ReadAllLines(file)))
+        {
+            for (int index = 0; index < thread.Length; index++)
+            {
+                if (!thread[index].StartsWith("rename", StringComparison.Ordinal) || !thread[index].Contains(program.Data, StringComparison.Ordinal)) continue;
+                renamed++;
+                string folder = Path.GetDirectoryName(thread[index].Split('"')[^2])!;
+                var untilNextRename = thread.Skip(index + 1).TakeWhile(next => !next.StartsWith("rename", StringComparison.Ordinal)).ToList();
+                var opened = untilNextRename.Select(next => Regex.Match(next, $"^openat\\(AT_FDCWD, \"{Regex.Escape(folder)}\", O_RDONLY\\) = (\\d+)$"))
+                    .FirstOrDefault(match => match.Success);
+                Assert.True(opened != null, $"No flush of {folder} followed: {thread[index]}");
+                Assert.Contains(untilNextRename, next => Regex.IsMatch(next, $"^fsync\\({opened.Groups[1].Value}\\) += 0$"));
+            }
+        }
+        Assert.True(renamed >= 3, $"The program renamed only {renamed} files in its data folder.");
     }
 
     /// <summary>A kill gives the game no time to save anything, so only what it kept as the child went along is there afterwards.</summary>

@@ -26,6 +26,9 @@ public sealed class RealProgram : IDisposable
         WriteScene("Title.scene.json", Title);
     }
 
+    /// <summary>A command and its options that the program is started under, such as a tracer.</summary>
+    public string[] Wrapper { get; init; } = [];
+
     public string Content => Path.Join(folder.Path, "game");
 
     public string Data => Path.Join(folder.Path, "data");
@@ -44,13 +47,16 @@ public sealed class RealProgram : IDisposable
 
     public int ExitStatus => process!.ExitCode;
 
+    /// <summary>The process id of what was started: the program, or the command that it runs under.</summary>
+    public int Id => process!.Id;
+
     public void WriteScene(string fileName, string json) => File.WriteAllText(folder[$"game/Assets/ImportedData/Scenes/{fileName}"], json);
 
     /// <summary>Starts it drawing offscreen, unless <paramref name="environment"/> says otherwise; a null value removes a variable.</summary>
     public RealProgram Start(string[] arguments, params (string Name, string? Value)[] environment)
     {
         // A parent that ignores interrupts passes that on, as a shell does to a job in the background; a terminal does not.
-        var start = new ProcessStartInfo("perl", ["-e", "$SIG{INT} = 'DEFAULT'; exec @ARGV or die", Path.Join(AppContext.BaseDirectory, "pommelbee")])
+        var start = new ProcessStartInfo("perl", ["-e", "$SIG{INT} = 'DEFAULT'; exec @ARGV or die", .. Wrapper, Path.Join(AppContext.BaseDirectory, "pommelbee")])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -22,7 +22,7 @@ public class BackgroundWriteTests
             {
                 Interlocked.Increment(ref made);
                 return [(byte)bytes];
-            }, () => told.Add(($"round {bytes}", Environment.CurrentManagedThreadId)));
+            }, failure => told.Add(($"round {bytes}: {failure?.Message ?? "written"}", Environment.CurrentManagedThreadId)));
         }
         Assert.False(File.Exists(path));
 
@@ -30,7 +30,7 @@ public class BackgroundWriteTests
         Files.FinishWriting();
         Assert.Equal([3], File.ReadAllBytes(path));
         Assert.Equal(1, made);
-        Assert.Equal([("round 3", Environment.CurrentManagedThreadId)], told);
+        Assert.Equal([("round 3: written", Environment.CurrentManagedThreadId)], told);
     }
 
     [Fact]
@@ -47,20 +47,21 @@ public class BackgroundWriteTests
         Assert.Equal([7], File.ReadAllBytes(path));
     }
 
-    [Fact]
-    public void A_failed_write_is_logged_keeps_the_earlier_file_and_tells_no_one()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_failed_write_keeps_the_earlier_file_and_is_told_or_else_logged(bool toldOfIt)
     {
         using var game = TestGame.Empty(new GameSetup { WritesInBackground = true });
         string path = Files.DataPath("work", "picture.png");
         Files.WriteBytes(path, [1]);
         game.Setup.Disk.Fails = (operation, target) => operation == "Move" && target == path;
-        bool told = false;
-        Files.WriteLater(path, () => [2], () => told = true);
+        Exception? told = null;
+        Files.WriteLater(path, () => [2], toldOfIt ? failure => told = failure : null);
         Files.FinishWriting();
-        game.Step();
 
         Assert.Equal([1], File.ReadAllBytes(path));
-        Assert.False(told);
-        Assert.True(game.HasLogged($"{path} could not be written"));
+        Assert.Equal(toldOfIt, told is IOException);
+        Assert.Equal(!toldOfIt, game.HasLogged($"{path} could not be written"));
     }
 }

@@ -47,6 +47,21 @@ public class SavedDataFaultTests
         }
     }
 
+    [Fact]
+    public void A_save_that_the_disk_keeps_wrong_counts_as_failed_and_leaves_the_last_one()
+    {
+        using var game = ServicesGame.Boot();
+        SavedData.SetString(Key, "old");
+        SavedData.Save();
+        game.Setup.Disk.Garbles = path => path.EndsWith(SavedData.SAVED_DATA_FILE_TEMP, StringComparison.Ordinal);
+        SavedData.SetString(Key, "new");
+        SavedData.Save();
+
+        Assert.True(SavedData.has_modifications, "A save that the disk kept wrong counted as done.");
+        game.KillAndRestart();
+        Assert.Equal("old", SavedData.GetString(Key, null));
+    }
+
     private static void Prepare(TestGame game, Before before)
     {
         game.Setup.Disk.Fails = null;

@@ -179,7 +179,9 @@ public class SavedDataTests
             (report["title"], report["bundle_id"], report["param1"], report["param2"])));
         Assert.Single(reports, report => report["event_data"].StartsWith($"SavedData::GetSavedData: Failed To read {main} ", StringComparison.Ordinal));
         Assert.Single(reports, report => report["event_data"].StartsWith($"SavedData::GetSavedData: Failed To read {Path.Join(folder, SavedData.SAVED_DATA_FILE_TEMP)} ", StringComparison.Ordinal));
-        Assert.Equal(1 + 6, game.Log.Count(entry => entry.Kind == LogKind.Error && entry.Text.StartsWith("SavedData::", StringComparison.Ordinal)));
+
+        // Each session logs the first of its failed saves only: the quitting one, then the two unreadable files and the launch's save.
+        Assert.Equal(1 + 3, game.Log.Count(entry => entry.Kind == LogKind.Error && entry.Text.StartsWith("SavedData::", StringComparison.Ordinal)));
 
         // The backup was the copy that could be read, so the broken main file must not take its place.
         game.Setup.Disk.Fails = null;

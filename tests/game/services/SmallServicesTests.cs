@@ -94,6 +94,11 @@ public class SmallServicesTests
         Assert.Contains(game.Log, entry => entry.Text == "DataManager.LoadData::Cannot load data for <pond> from <Garden>!");
         Assert.Throws<ArgumentException>(() => DataManager.DataManager.SaveData("../../saved_data", new Garden()));
         Assert.Throws<ArgumentException>(() => DataManager.DataManager.LoadData<Garden>("../Garden/beds"));
+
+        // A saved copy that fails to be read is a fault, not a missing file that the packaged default may stand in for.
+        game.Setup.Disk.Unreadable = path => path.EndsWith("beds.json", StringComparison.Ordinal) && path.StartsWith(game.DataFolder, StringComparison.Ordinal);
+        Assert.Throws<IOException>(() => DataManager.DataManager.LoadData<Garden>("beds"));
+        game.Setup.Disk.Unreadable = null;
     }
 
     [Fact]

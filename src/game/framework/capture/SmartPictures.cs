@@ -10,6 +10,10 @@ public static class SmartPictures
     /// <summary>Work is measured at this share of its size in the smart object's plane, and saved offsets are in that measure.</summary>
     public const float CaptureScale = 0.5f;
 
+    private const string Folder = "smart";
+
+    private static int failedSaves;
+
     public static string FileName(int id) => FileName(id.ToString(CultureInfo.InvariantCulture));
 
     public static string FileName(string id) => $"smartObj_{id}.png";
@@ -39,29 +43,58 @@ public static class SmartPictures
         return Load(Files.Exists(PathOf(FileName(id))!) ? FileName(id) : FileName(FormattableString.Invariant($"{id}_from_builder")));
     }
 
-    /// <summary>Writes a picture and tells whether that worked. A failure leaves the earlier file whole.</summary>
+    /// <summary>
+    /// Writes a picture and tells whether that worked. A failure leaves the earlier file whole, and is logged when it is the first
+    /// since the last picture that could be written: a full or read-only folder fails every picture alike.
+    /// </summary>
     public static bool Save(string fileName, Texture picture)
     {
         if (PathOf(fileName) is not { } path) return false;
         try
         {
             Files.WriteBytes(path, picture.ToPng());
+            failedSaves = 0;
             return true;
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
-            Log.Error($"The captured picture {path} could not be written: {exception.Message}");
+            LogFailure(path, exception);
             return false;
         }
     }
 
     /// <summary>
     /// Writes a picture on another thread, so that encoding it does not hold up play; <paramref name="saved"/> runs once it is
-    /// whole on the disk. A failure is logged and leaves the earlier file whole.
+    /// whole on the disk. A failure leaves the earlier file whole and is logged as <see cref="Save"/> logs it.
     /// </summary>
     public static void SaveLater(string fileName, Texture picture, Action saved)
     {
-        if (PathOf(fileName) is { } path) Files.WriteLater(path, picture.ToPng, saved);
+        if (PathOf(fileName) is not { } path) return;
+        Files.WriteLater(path, picture.ToPng, failure =>
+        {
+            if (failure == null)
+            {
+                failedSaves = 0;
+                saved();
+            }
+            else if (Files.IsFailure(failure))
+            {
+                LogFailure(path, failure);
+            }
+        });
+    }
+
+    /// <summary>Deletes the parts of pictures whose writing was cut off, as by a power cut while the child's work was kept.</summary>
+    public static void RemoveUnfinishedWrites()
+    {
+        string folder = Files.DataPath(Folder);
+        int removed = Files.RemoveUnfinishedWrites(folder);
+        if (removed > 0) Log.Info($"Removed {removed} unfinished picture files from {folder}.");
+    }
+
+    private static void LogFailure(string path, Exception exception)
+    {
+        if (failedSaves++ == 0) Log.Error($"The captured picture {path} could not be written: {exception.Message} Pictures are not kept until one can be.");
     }
 
     /// <summary>A PNG cannot be smaller than one pixel, so that is what an empty picture is.</summary>
@@ -93,7 +126,7 @@ public static class SmartPictures
 
     private static string? PathOf(string fileName)
     {
-        if (Files.IsPlainName(fileName)) return Files.DataPath("smart", fileName);
+        if (Files.IsPlainName(fileName)) return Files.DataPath(Folder, fileName);
         Log.Warning($"\"{fileName}\" cannot be the name of a captured picture.");
         return null;
     }

@@ -22,11 +22,11 @@ public static class DataManager
     /// <summary>The saved copy, else the packaged default, else null.</summary>
     /// <exception cref="ArgumentException">The key is no plain file name.</exception>
     /// <exception cref="JsonException">The file is broken.</exception>
+    /// <exception cref="IOException">The saved copy is there but can't be read.</exception>
     public static T? LoadData<T>(string _key) where T : class
     {
         string type = typeof(T).Name;
-        string saved = Files.DataPath(DATA_LOCATION, FileName(type, _key));
-        if (Files.Exists(saved)) return JsonSerializer.Deserialize<T>(Files.ReadText(saved), Options);
+        if (ReadSaved(Files.DataPath(DATA_LOCATION, FileName(type, _key))) is { } saved) return JsonSerializer.Deserialize<T>(saved, Options);
         if (TryLoadDefault(type, _key) is { Length: > 0 } packaged) return JsonSerializer.Deserialize<T>(packaged, Options);
 
         Log.Warning($"DataManager.LoadData::Cannot load data for <{_key}> from <{type}>!");
@@ -34,6 +34,22 @@ public static class DataManager
     }
 
     public static string? TryLoadDefault(string _type, string _key) => Assets.ReadText(FileName(_type, _key));
+
+    /// <summary>
+    /// Null only when the file is missing. A copy that fails to be read is not taken for missing, or the default would stand in for
+    /// it and the next save would write that over the saved record.
+    /// </summary>
+    private static string? ReadSaved(string path)
+    {
+        try
+        {
+            return Files.ReadText(path);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
 
     private static string FileName(string type, string key) => Files.IsPlainName(type) && Files.IsPlainName(key)
         ? $"{type}/{key}.{JSON_EXTENSION}"

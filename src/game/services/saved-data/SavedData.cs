@@ -49,9 +49,10 @@ public static class SavedData
         has_modifications = false;
         error_counter = 0;
 
-        first_run = !files.MainExists;
-        if (first_run) BeginFirstSession();
-        else ContinueFrom(files.Load());
+        var stored = files.Load();
+        first_run = files.NoneExisted;
+        if (first_run) Log.Info("SavedData doesn't exist, creating new.");
+        ContinueFrom(stored);
 
         Save();
         s_initialized = true;
@@ -141,34 +142,29 @@ public static class SavedData
         has_modifications = true;
     }
 
-    private static void BeginFirstSession()
-    {
-        Log.Info("SavedData doesn't exist, creating new.");
-        var now = Clock.UtcNow;
-        var letters = Enumerable.Range(0, PlayerIdRandomLength).Select(_ => PlayerIdLetters[Chance.Range(0, PlayerIdLetters.Length)]);
-        player_id = $"{now.Millisecond:000}{string.Concat(letters)}";
-        session_num = 1;
-        total_play_time = 0;
-        first_launch_timestamp = (now - DateTime.UnixEpoch).TotalSeconds;
-    }
-
+    /// <summary>What the files lack, a store rebuilt from damaged files included, is begun as on a first run.</summary>
     private static void ContinueFrom(List<SavedDataParserPair> stored)
     {
         foreach (var pair in stored) pairs![pair.k] = pair.v;
-        player_id = GetString(PlayerIdKey, null);
+        var now = Clock.UtcNow;
+        player_id = GetString(PlayerIdKey, null) is { Length: > 0 } id ? id : NewPlayerId(now);
         session_num = GetInt(SessionKey, 0) + 1;
         total_play_time = GetInt(PlayTimeKey, 0);
-        first_launch_timestamp = GetDouble(FirstLaunchKey, 0);
+        first_launch_timestamp = GetDouble(FirstLaunchKey, 0) is > 0 and var first ? first : (now - DateTime.UnixEpoch).TotalSeconds;
     }
 
+    private static string NewPlayerId(DateTime now)
+    {
+        var letters = Enumerable.Range(0, PlayerIdRandomLength).Select(_ => PlayerIdLetters[Chance.Range(0, PlayerIdLetters.Length)]);
+        return $"{now.Millisecond:000}{string.Concat(letters)}";
+    }
+
+    /// <summary>Reports a failure to the event service, at most <see cref="ERROR_LIMIT"/> times a session; the caller logs it.</summary>
     private static void SendError(string message)
     {
-        if (error_counter < ERROR_LIMIT)
-        {
-            error_counter++;
-            WebRequest.Get($"{Platform.Setting("eventServiceUrl")}/v3/insert/temp_event?title=test&bundle_id={Query.Encode(SystemUtils.GetBundleID(null))}"
-                + $"&param1=saved_data_error_v2&param2=error_message&event_data={Query.Encode(message)}", WebLimit.StatusOnly);
-        }
-        Log.Error(message);
+        if (error_counter >= ERROR_LIMIT) return;
+        error_counter++;
+        WebRequest.Get($"{Platform.Setting("eventServiceUrl")}/v3/insert/temp_event?title=test&bundle_id={Query.Encode(SystemUtils.GetBundleID(null))}"
+            + $"&param1=saved_data_error_v2&param2=error_message&event_data={Query.Encode(message)}", WebLimit.StatusOnly);
     }
 }

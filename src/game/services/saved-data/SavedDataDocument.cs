@@ -10,6 +10,12 @@ internal static class SavedDataDocument
 {
     private const int PaddedLength = 100_000;
 
+    private const string QuotedText = """
+        "((?:[^"\\\x00-\x1f]|\\(?:["\\/bfnrt]|u[0-9a-fA-F]{4}))*)"
+        """;
+
+    private static readonly Regex WholePair = new($$"""\{\s*"k"\s*:\s*{{QuotedText}}\s*,\s*"v"\s*:\s*{{QuotedText}}\s*\}""", RegexOptions.CultureInvariant);
+
     public static byte[] Write(OrderedDictionary<string, string> pairs)
     {
         var text = new StringBuilder("{\n\t\"pairs\":[");
@@ -33,6 +39,13 @@ internal static class SavedDataDocument
         var list = Member(document.RootElement, "pairs", JsonValueKind.Array);
         return new([.. list.EnumerateArray().Select(pair => new SavedDataParserPair(Text(pair, "k"), Text(pair, "v")))]);
     }
+
+    /// <summary>
+    /// Every pair of a damaged file that is still whole, in file order. The writer escapes every control character, so a run of
+    /// them (the zeros that a torn write leaves) ends a text rather than being read into it.
+    /// </summary>
+    public static List<SavedDataParserPair> Salvage(byte[] bytes) =>
+        [.. WholePair.Matches(Encoding.UTF8.GetString(bytes)).Select(match => new SavedDataParserPair(Unescape(match.Groups[1]), Unescape(match.Groups[2])))];
 
     /// <summary>The parser's complaint about the bytes, or null.</summary>
     public static string? SyntaxError(byte[] bytes)
@@ -73,6 +86,8 @@ internal static class SavedDataDocument
 
     // The parser's own GetString refuses half a surrogate pair, which would cost the whole file. JSON's escapes are all regex escapes too.
     private static string Text(JsonElement pair, string name) => Regex.Unescape(Member(pair, name, JsonValueKind.String).GetRawText()[1..^1]);
+
+    private static string Unescape(Group text) => Regex.Unescape(text.Value);
 
     private static JsonElement Member(JsonElement owner, string name, JsonValueKind kind) =>
         owner.ValueKind == JsonValueKind.Object && owner.TryGetProperty(name, out var member) && member.ValueKind == kind

@@ -1,68 +1,124 @@
+using System.Globalization;
 using System.Text.Json;
 
 namespace Pommelbee;
 
-/// <summary>The store's main, temporary and backup files. Wherever a save fails or stops, the main file and the backup stay whole.</summary>
-internal sealed class SavedDataFiles(Action<string> report)
+/// <summary>
+/// The store's main, temporary and backup files. Wherever a save fails or stops, the main file and the backup stay whole, and a file
+/// that can't be read is set aside under a name of its own rather than written over.
+/// </summary>
+internal sealed class SavedDataFiles(Action<string> send)
 {
     private const string Invalid = "SavedData::IsJsonFileValid: ";
+    private const string DamagedSuffix = "_damaged_";
 
     private readonly string main = Files.DataPath(SavedData.SAVED_DATA_FILE);
     private readonly string temporary = Files.DataPath(SavedData.SAVED_DATA_FILE_TEMP);
     private readonly string backup = Files.DataPath(SavedData.SAVED_DATA_FILE_BACKUP);
 
+    /// <summary>Files found damaged at loading, still to be set aside before a save may take their place.</summary>
+    private readonly List<string> damaged = [];
+
     private string? loadedFrom;
+    private int failedSaves;
 
-    public bool MainExists => Files.Exists(main);
+    /// <summary>Whether none of the three files was there: only then is this the installation's first run.</summary>
+    public bool NoneExisted { get; private set; }
 
-    /// <summary>The pairs of the first file that can be read; none when no file can.</summary>
+    /// <summary>The pairs of the first file that reads whole. When none does, every pair still whole in any of them, the newest first.</summary>
     public List<SavedDataParserPair> Load()
     {
-        foreach (string path in new[] { main, temporary, backup }.Where(Files.Exists))
+        var salvaged = new List<SavedDataParserPair>();
+        bool anyExisted = false;
+        foreach (string path in new[] { main, temporary, backup })
         {
+            byte[] bytes;
             try
             {
-                var pairs = SavedDataDocument.Read(Files.ReadBytes(path)).pairs;
+                bytes = Files.Disk.Read(path);
+            }
+            catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+            {
+                continue;
+            }
+            catch (Exception exception) when (Files.IsFailure(exception))
+            {
+                // A file that fails to be read is there all the same: taking it for absent would start the store anew over it.
+                anyExisted = true;
+                ReadFailed(path, exception.Message);
+                continue;
+            }
+
+            anyExisted = true;
+            try
+            {
+                var pairs = SavedDataDocument.Read(bytes).pairs;
                 loadedFrom = path;
+
+                // With a whole copy at hand, a damaged temporary file is only a write that did not finish.
+                damaged.Remove(temporary);
                 return pairs;
             }
-            catch (Exception exception) when (exception is JsonException || Files.IsFailure(exception))
+            catch (JsonException exception)
             {
-                report($"SavedData::GetSavedData: Failed To read {path} {exception.Message}");
+                ReadFailed(path, exception.Message);
+                salvaged.AddRange(SavedDataDocument.Salvage(bytes));
             }
         }
-        return [];
+
+        NoneExisted = !anyExisted;
+        if (!anyExisted) return [];
+
+        Log.Warning($"SavedData: none of the store's files could be read whole, so it goes on with the {salvaged.Count} values still readable in them.");
+        return [.. salvaged.DistinctBy(pair => pair.k)];
     }
 
+    /// <summary>Writes the document; false after a failure, which is logged when it is the first of a row.</summary>
     public bool TrySave(byte[] document)
     {
         try
         {
-            // The next write goes to the temporary file, so a good copy there must first take the broken main file's place.
+            SetDamagedAside();
+
+            // The next write goes to the temporary file, so a good copy there must first take the damaged main file's place.
             if (loadedFrom == temporary)
             {
                 Files.Disk.Move(temporary, main);
                 loadedFrom = main;
             }
 
-            Files.Disk.CreateFolder(Files.DataFolder);
+            Files.CreateFolder(Files.DataFolder);
             Files.Disk.Write(temporary, document);
-            if (FaultOfTemporary(document) is { } fault)
-            {
-                report(Invalid + fault);
-                return false;
-            }
+            if (FaultOfTemporary(document) is { } fault) return Failed(Invalid + fault);
 
-            if (MainExists) SwapIn();
+            if (Files.Exists(main)) SwapIn();
             else Files.WriteBytes(main, document);
             loadedFrom = main;
+            if (failedSaves > 0) Log.Info($"SavedData::Save: saved again, after {failedSaves} failed attempts.");
+            failedSaves = 0;
             return true;
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
-            report($"SavedData::Save: {exception.Message}");
-            return false;
+            return Failed($"SavedData::Save: {exception.Message}");
         }
+    }
+
+    private void ReadFailed(string path, string why)
+    {
+        string message = $"SavedData::GetSavedData: Failed To read {path} {why}";
+        send(message);
+        Log.Error(message);
+        damaged.Add(path);
+    }
+
+    private bool Failed(string message)
+    {
+        send(message);
+
+        // The autosave tries again every second; a full or read-only folder is said once, not each time.
+        if (failedSaves++ == 0) Log.Error(message + " The game plays on with what it has and saves as soon as it can.");
+        return false;
     }
 
     private string? FaultOfTemporary(byte[] document)
@@ -79,9 +135,35 @@ internal sealed class SavedDataFiles(Action<string> report)
         // Replacing begins by deleting its backup, so the real one is only ever renamed over.
         string outgoing = backup + ".tmp";
         Files.Disk.Replace(temporary, main, outgoing);
+        Files.Disk.Move(outgoing, backup);
+    }
 
-        // A main file that could not be read must not push out the backup that could.
-        if (loadedFrom == backup) Files.Disk.Delete(outgoing);
-        else Files.Disk.Move(outgoing, backup);
+    /// <summary>Renames each damaged file to a name that says what it is and when, for a parent to send in with a report.</summary>
+    private void SetDamagedAside()
+    {
+        while (damaged.Count > 0)
+        {
+            string path = damaged[0];
+            string aside = AsideName(path);
+            try
+            {
+                Files.Disk.Move(path, aside);
+                Log.Warning($"SavedData: {path} could not be read, so it is kept as {aside}. Please send that file in with a few words on what happened.");
+            }
+            catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+            {
+                // Gone since it was read, so there is nothing left to keep.
+            }
+            damaged.RemoveAt(0);
+        }
+    }
+
+    private static string AsideName(string path)
+    {
+        string stem = Path.Join(Path.GetDirectoryName(path), Path.GetFileNameWithoutExtension(path) + DamagedSuffix
+            + Clock.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
+        string name = stem + ".json";
+        for (int number = 2; Files.Exists(name); number++) name = string.Create(CultureInfo.InvariantCulture, $"{stem}-{number}.json");
+        return name;
     }
 }

@@ -152,7 +152,8 @@ public class CaptureTests
         Capture(SmartObject(), work);
         game.Setup.Disk.Fails = (_, path) => path.Contains("smartObj_");
         Capture(SmartObject(), [Patch(Green, new(-3, 2), 1, 1)]);
-        Assert.True(game.HasLogged("could not be written"));
+        Capture(SmartObject(), [Patch(Green, new(-3, 2), 1, 1)]);
+        Assert.Single(game.Log, entry => entry.Text.Contains("could not be written", StringComparison.Ordinal));
 
         Relaunch(game);
         Square(at: new(-1, -1), setUp: square => square.imgID = ImageId);
