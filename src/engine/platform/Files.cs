@@ -40,9 +40,8 @@ public static class Files
     /// <summary>
     /// Replaces a file as <see cref="WriteBytes(string, ReadOnlySpan{byte})"/> does, but on another thread, where its bytes are
     /// made too. A later call for the same file that comes before this one's turn takes its place, and then this one's
-    /// <paramref name="written"/> never runs. Otherwise <paramref name="written"/>
-    /// runs on the main thread once the file is whole on the disk, with null, or once the write has failed, with what failed;
-    /// without it a failure is logged.
+    /// <paramref name="written"/> never runs. Otherwise <paramref name="written"/> runs on the main thread once the file is
+    /// whole on the disk, with null, or once the write has failed, with what failed; without it a failure is logged.
     /// </summary>
     public static void WriteLater(string path, Func<byte[]> bytes, Action<Exception?>? written = null) => World.Current.Writes.Add(Disk, path, bytes, written);
 
