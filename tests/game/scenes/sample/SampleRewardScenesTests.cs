@@ -1,4 +1,5 @@
 using Builder;
+using static Pommelbee.Tests.MapLinks;
 
 namespace Pommelbee.Tests;
 
@@ -76,29 +77,14 @@ public class SampleRewardScenesTests
         using var game = TestGame.Open("Meadow");
         game.Find<CoinSystem>().AddCoins(30, Vector3.Zero);
         game.RunFor(2);
-        var surprise = ScrollTo(game, VisibleLink(game, "Surprise (4)"));
+        var surprise = ScrollTo(game, MapLink(game, "Surprise (4)"));
         game.Tap(surprise).RunUntilIn("Surprise").RunUntil(() => game.IsIn("Apple Tree") || game.IsIn("Butterfly Net"), seconds: 10);
         Assert.Equal(20, game.Find<CoinSystem>().Coins);
 
         game.Restart().RunUntilIn("Meadow");
-        surprise = ScrollTo(game, VisibleLink(game, "Surprise (4)"));
+        surprise = ScrollTo(game, MapLink(game, "Surprise (4)"));
         Assert.False(surprise.m_lock?.isLocked ?? false, "the surprise still asks for its price");
         game.Tap(surprise).RunUntilIn("Surprise");
         Assert.Equal(20, game.Find<CoinSystem>().Coins);
-    }
-
-    private static PlayObj MapLink(TestGame game, string scene) => game.All<PlayObj>().Single(link => link.sceneLink == scene);
-
-    private static PlayObj VisibleLink(TestGame game, string scene) => game.All<PlayObj>().Single(link => link.sceneLink == scene && !link.hiddenObject);
-
-    /// <summary>Drags the map until the link is in view, as a child would look for it.</summary>
-    private static PlayObj ScrollTo(TestGame game, PlayObj link)
-    {
-        var direction = link.Transform.Position.X > Camera.Main.Transform.Position.X ? -1 : 1;
-        for (int drag = 0; drag < 8 && !Camera.Main.View.Contains(PlayerActions.CentreOf(link.Owner)); drag++)
-        {
-            game.Drag(new Vector2(-2.5f * direction, 0), new Vector2(2.5f * direction, 0)).RunFor(0.8f);
-        }
-        return link;
     }
 }
