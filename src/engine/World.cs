@@ -21,6 +21,7 @@ public sealed class World : IDisposable
         Loader = new SceneLoader(this);
         Drawing = new SceneDrawer(options.Graphics);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        Writes = new BackgroundWrites(options.WaitsForWrites, Post);
         current = this;
     }
 
@@ -50,6 +51,7 @@ public sealed class World : IDisposable
     internal SceneLoader Loader { get; }
     internal SceneDrawer Drawing { get; }
     internal Random Random { get; }
+    internal BackgroundWrites Writes { get; }
 
     /// <summary>Opens the first scene. <paramref name="adjust"/> may change it before its creation steps.</summary>
     /// <exception cref="ContentException">The scene list or the scene is missing or broken.</exception>
@@ -100,6 +102,7 @@ public sealed class World : IDisposable
     {
         if (current != this) return;
         StepRunner.Quit(Scene.FindAll<Component>(includeInactive: true));
+        Writes.Finish();
         foreach (var root in Roots.ToArray()) root.DestroyNow();
         Drawing.Dispose();
         current = null;

@@ -33,4 +33,7 @@ public sealed record WorldOptions
 
     /// <summary>Background loads finish within the frame that starts them, so that a hand-stepped run repeats exactly.</summary>
     public bool WaitsForLoads { get; init; }
+
+    /// <summary>Files given to be written in the background are written at once, for the same reason.</summary>
+    public bool WaitsForWrites { get; init; }
 }

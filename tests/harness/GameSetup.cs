@@ -36,4 +36,7 @@ public sealed class GameSetup
 
     /// <summary>Lets scenes load in real time beside the frames, as they do in the real window.</summary>
     public bool LoadsInBackground { get; init; }
+
+    /// <summary>Lets files meant for the background be written beside the frames, as they are in the real window.</summary>
+    public bool WritesInBackground { get; init; }
 }

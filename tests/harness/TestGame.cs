@@ -203,6 +203,7 @@ public sealed class TestGame : IDisposable
             Calendar = Setup.Calendar,
             RandomSeed = Setup.Seed,
             WaitsForLoads = !Setup.LoadsInBackground,
+            WaitsForWrites = !Setup.WritesInBackground,
         };
 
         World = GameLauncher.Launch(options, sceneToLoad == null ? null : FullName(options, sceneToLoad));

@@ -31,6 +31,7 @@ internal enum Callback
     OnTriggerBegin = 1 << 24,
     OnTriggerStay = 1 << 25,
     OnTriggerEnd = 1 << 26,
+    OnQuitting = 1 << 27,
 
     Press = OnPointerDown | OnPointerUp | OnPointerClick,
     Drag = OnBeginDrag | OnDrag | OnEndDrag,

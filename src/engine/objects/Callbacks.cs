@@ -46,6 +46,7 @@ internal static class Callbacks
             case Callback.OnLateFrame: component.OnLateFrame(); break;
             case Callback.OnDisable: component.OnDisable(); break;
             case Callback.OnDestroy: component.OnDestroy(); break;
+            case Callback.OnQuitting: component.OnQuitting(); break;
             case Callback.OnQuit: component.OnQuit(); break;
             case Callback.OnPointerDown: component.OnPointerDown(pointer); break;
             case Callback.OnPointerUp: component.OnPointerUp(pointer); break;

@@ -81,6 +81,9 @@ public abstract class Component : SceneItem
 
     protected internal virtual void OnDestroy() { }
 
+    /// <summary>When the program is about to end, in reverse step order, while everything is still enabled and can be drawn.</summary>
+    protected internal virtual void OnQuitting() { }
+
     /// <summary>When the program ends, in reverse step order, so that services go last.</summary>
     protected internal virtual void OnQuit() { }
 
@@ -145,6 +148,11 @@ public abstract class Component : SceneItem
         started = true;
         World.Current.Steps.Join(this);
         Callbacks.Call(this, Callback.OnStart);
+    }
+
+    internal void Quitting()
+    {
+        if (IsRunning) Callbacks.Call(this, Callback.OnQuitting);
     }
 
     internal void Quit()

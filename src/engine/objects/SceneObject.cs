@@ -79,6 +79,9 @@ public sealed class SceneObject : SceneItem
         RefreshActive();
     }
 
+    /// <summary>The place among the parent's children, or among the scene's roots.</summary>
+    public int SiblingIndex => Siblings?.IndexOf(this) ?? 0;
+
     /// <summary>Changes the place among the parent's children, which decides between things drawn at the same depth.</summary>
     public void SetSiblingIndex(int index)
     {

@@ -87,6 +87,7 @@ internal sealed class StepRunner
     {
         components.Sort(InStepOrder);
         components.Reverse();
+        foreach (var component in components) component.Quitting();
         foreach (var component in components) component.Enabled = false;
         foreach (var component in components) component.Quit();
     }

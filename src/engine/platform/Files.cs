@@ -35,25 +35,40 @@ public static class Files
     public static void WriteText(string path, string text) => WriteBytes(path, Encoding.UTF8.GetBytes(text));
 
     /// <summary>Replaces a file so that, whatever goes wrong, it holds either all of the old bytes or all of the new.</summary>
-    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteBytes(string path, ReadOnlySpan<byte> bytes) => WriteBytes(Disk, path, bytes);
+
+    /// <summary>
+    /// Replaces a file as <see cref="WriteBytes(string, ReadOnlySpan{byte})"/> does, but on another thread, where its bytes are
+    /// made too. A later call for the same file that comes before this one's turn takes its place, and then this one's
+    /// <paramref name="written"/> never runs. Otherwise <paramref name="written"/> runs on the main thread once the file is
+    /// whole on the disk, with null, or once the write has failed, with what failed; without it a failure is logged.
+    /// </summary>
+    public static void WriteLater(string path, Func<byte[]> bytes, Action<Exception?>? written = null) => World.Current.Writes.Add(Disk, path, bytes, written);
+
+    /// <summary>Waits for the files that <see cref="WriteLater"/> has yet to write, and runs what waits for them.</summary>
+    public static void FinishWriting() => World.Current.Writes.Finish();
+
+    internal static void WriteBytes(IFileSystem disk, string path, ReadOnlySpan<byte> bytes)
     {
         string temporary = path + UnfinishedExtension;
-        CreateFolder(Path.GetDirectoryName(path)!);
-        Disk.Write(temporary, bytes);
+        CreateFolder(disk, Path.GetDirectoryName(path)!);
+        disk.Write(temporary, bytes);
 
         // Flushing can swallow a disk error.
-        if (!bytes.SequenceEqual(Disk.Read(temporary))) throw new IOException($"{temporary} does not hold what was written to it.");
-        Disk.Move(temporary, path);
+        if (!bytes.SequenceEqual(disk.Read(temporary))) throw new IOException($"{temporary} does not hold what was written to it.");
+        disk.Move(temporary, path);
     }
 
     /// <summary>Makes a folder and those above it. A file in the way is named as such, where the system would say that it "already exists".</summary>
-    public static void CreateFolder(string path)
+    public static void CreateFolder(string path) => CreateFolder(Disk, path);
+
+    private static void CreateFolder(IFileSystem disk, string path)
     {
         try
         {
-            Disk.CreateFolder(path);
+            disk.CreateFolder(path);
         }
-        catch (IOException exception) when (Disk.FileExists(path))
+        catch (IOException exception) when (disk.FileExists(path))
         {
             throw new IOException($"The folder {path} can't be made, since a file of that name is in its place.", exception);
         }

@@ -12,8 +12,14 @@ public sealed class SliceController : Component
     /// <summary>Pushes each piece away from the cut, for one fixed step.</summary>
     [Stored] public float PushForce { get; set; } = 40;
 
-    /// <summary>In the world.</summary>
-    public Vector2 PointerPosition => Input.WorldPosition;
+    /// <summary>
+    /// Where a tool's blade is, in the world, for a scene whose child cuts with a tool held by its handle: the child watches
+    /// the blade, not the finger. When not set, the finger cuts.
+    /// </summary>
+    public Vector2? Blade { get; set; }
+
+    /// <summary>Where the swipe cuts, in the world.</summary>
+    public Vector2 CutPoint => Blade ?? Input.WorldPosition;
 
     /// <summary>The child that follows the pointer and draws the swipe.</summary>
     public SliceTrail? Trail => Owner.GetInChildren<SliceTrail>(includeInactive: true);
@@ -25,10 +31,10 @@ public sealed class SliceController : Component
         if (!Cuts || Input.WasPressed) targets = null;
 
         // The last stretch of a quick swipe comes with its release.
-        if (targets != null) Follow(targets, PointerPosition);
+        if (targets != null) Follow(targets, CutPoint);
 
         if (!Input.IsHeld) targets = null;
-        else if (Cuts) targets ??= Begin(Scene.FindAll<Sliceable>(), PointerPosition);
+        else if (Cuts) targets ??= Begin(Scene.FindAll<Sliceable>(), CutPoint);
     }
 
     private static List<Sliceable> Begin(List<Sliceable> sliceables, Vector2 point)

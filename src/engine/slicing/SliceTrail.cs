@@ -1,6 +1,6 @@
 namespace Pommelbee.Engine;
 
-/// <summary>Keeps its object under the pointer and draws a swipe as a ribbon with a bright core that thins out towards its tail.</summary>
+/// <summary>Keeps its object where its <see cref="SliceController"/> cuts, else under the pointer, and draws a swipe as a ribbon with a bright core that thins out towards its tail.</summary>
 public sealed class SliceTrail : MeshRenderer
 {
     private const float ShortestStep = 0.02f;
@@ -30,7 +30,7 @@ public sealed class SliceTrail : MeshRenderer
 
     protected internal override void OnFrame()
     {
-        var pointer = Input.WorldPosition;
+        var pointer = Owner.Parent?.Get<SliceController>()?.CutPoint ?? Input.WorldPosition;
         Transform.Position = pointer.WithZ(Transform.Position.Z);
 
         if (Input.WasPressed) points.Clear();

@@ -43,6 +43,9 @@ internal sealed class CutSceneSetUp : TemplateInitializerBase
                     tool.clickSoundVolume = ContentValues.Number(ImporterUtils.GetItemValue(playObj.xMLNode, "pick_sound", "volume", "1"));
                     tool.holdSound = hold;
                     tool.audioSource = hold == null ? null : owner.Add<AudioSource>();
+                    int areaX = ContentValues.Whole(playObj.xMLNode?.GetChild("area_x")?.value ?? "0", "area_x");
+                    int areaY = ContentValues.Whole(playObj.xMLNode?.GetChild("area_y")?.value ?? "0", "area_y");
+                    tool.areaOffset = ToolArea.Offset(owner.Transform, areaX, areaY);
                 });
             }
         }

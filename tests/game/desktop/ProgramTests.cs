@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Builder;
 
 namespace Pommelbee.Tests;
 
@@ -147,5 +148,70 @@ public class ProgramTests
             }
         }
         Assert.True(renamed >= 3, $"The program renamed only {renamed} files in its data folder.");
+    }
+
+    /// <summary>A kill gives the game no time to save anything, so only what it kept as the child went along is there afterwards.</summary>
+    [Fact]
+    public void A_killed_program_keeps_the_treats_placed_three_seconds_before()
+    {
+        const int Treats = 4;
+        var cell = WindowPoints("Birthday Cake", game => [PlayerActions.TouchPoint(BirthdayCakePlayer.Cell(game, "item 0-0"))])[0];
+
+        using var display = new VirtualDisplay(1024, 768);
+        using var program = StartIn(display, "Birthday Cake", "102");
+        for (int i = 0; i < Treats; i++)
+        {
+            display.Tap(cell);
+            Thread.Sleep(400);
+        }
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        program.Signal("KILL").WaitForExit();
+
+        using var saved = System.Text.Json.JsonDocument.Parse(program.Saved("_Scene_id_102_Used_Items") ?? "{\"items\":[]}");
+        Assert.Equal(Treats, saved.RootElement.GetProperty("items").GetArrayLength());
+    }
+
+    [Fact]
+    public void A_killed_program_keeps_the_colour_put_on_the_butterfly_three_seconds_before()
+    {
+        var stroke = WindowPoints("Crayon Butterfly", game =>
+        {
+            var crayon = game.All<Template44Tool>()[0];
+            var wing = game.Find<Template44Layer>().Transform.ToWorld(new Vector3(-1.3f, 0.9f, 0)).XY() - (crayon.Point - crayon.Transform.Position.XY());
+            return [crayon.Transform.Position.XY(), .. Enumerable.Range(0, 12).Select(step => wing + new Vector2(step % 2 == 0 ? 0.5f : -0.5f, 0.05f * step - 0.3f))];
+        });
+
+        using var display = new VirtualDisplay(1024, 768);
+        using var program = StartIn(display, "Crayon Butterfly", "94");
+        display.Drag(stroke);
+        Thread.Sleep(TimeSpan.FromSeconds(3));
+        program.Signal("KILL").WaitForExit();
+
+        var picture = Texture.FromPng(File.ReadAllBytes(Path.Join(program.Data, "smart", "smartObj_926.png")))!;
+        Assert.Contains(new Pixel(0xF2, 0x59, 0x4B), picture.Pixels);
+        Assert.NotNull(program.Saved("resource_926_offset_x"));
+    }
+
+    /// <summary>Where points of a scene lie in its window, counted in pixels from the top left, as the scene starts.</summary>
+    private static List<Vector2> WindowPoints(string scene, Func<TestGame, IEnumerable<Vector2>> worldPoints)
+    {
+        using var game = TestGame.Open(scene);
+        return [.. worldPoints(game).Select(point => Camera.Main.ToScreen(point)).Select(point => new Vector2(point.X, Screen.Height - point.Y))];
+    }
+
+    /// <summary>Starts the sample game in a window on the display, and waits until the scene has begun.</summary>
+    private static RealProgram StartIn(VirtualDisplay display, string scene, string sceneId)
+    {
+        var program = new RealProgram();
+        try
+        {
+            program.Start(["--content", Repository.PathOf("artifacts/sample"), "--scene", scene], ("SDL_VIDEO_DRIVER", null), ("DISPLAY", display.Name));
+            return program.WaitFor(() => program.Saved("change_frame_scene_id_" + sceneId) != null, $"\"{scene}\" to begin");
+        }
+        catch
+        {
+            program.Dispose();
+            throw;
+        }
     }
 }

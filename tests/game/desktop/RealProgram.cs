@@ -110,6 +110,18 @@ public sealed class RealProgram : IDisposable
         return this;
     }
 
+    /// <summary>Waits, while it runs, until the condition holds.</summary>
+    public RealProgram WaitFor(Func<bool> condition, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (process!.HasExited || clock.Elapsed > Patience) throw new TimeoutException($"Gave up waiting for {what}:\n{string.Join('\n', Errors)}");
+            Thread.Sleep(50);
+        }
+        return this;
+    }
+
     /// <summary>Sends a signal by its name, such as "INT".</summary>
     public RealProgram Signal(string signal)
     {

@@ -23,7 +23,7 @@ public class LifeCycleTests
         Assert.Equal("asleep.create asleep.start early.frame asleep.frame", Probe.Take("create", "start", "frame"));
 
         game.World.Dispose();
-        Assert.Equal("asleep.disable early.disable asleep.quit a.quit early.quit", Probe.Take("disable", "quit"));
+        Assert.Equal("asleep.quitting early.quitting asleep.disable early.disable asleep.quit a.quit early.quit", Probe.Take("quitting", "disable", "quit"));
     }
 
     [Fact]

@@ -35,6 +35,8 @@ public class Probe : Component
 
     protected override void OnDestroy() => Hear("destroy");
 
+    protected override void OnQuitting() => Hear("quitting");
+
     protected override void OnQuit() => Hear("quit");
 
     protected override void OnPointerDown(PointerEvent pointer) => Hear("down");

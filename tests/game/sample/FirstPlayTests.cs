@@ -5,7 +5,7 @@ namespace Pommelbee.Tests;
 public sealed class FirstPlayTests
 {
     [Fact]
-    public void From_launch_through_the_story_and_the_apple_tree_back_to_the_map_and_again_after_a_restart()
+    public void From_launch_through_the_story_and_the_apple_tree_back_to_the_map_and_again_after_a_restart_when_the_hive_still_tells_a_story()
     {
         using var game = TestGame.Launch();
         game.RunUntilIn("Title");
@@ -24,5 +24,10 @@ public sealed class FirstPlayTests
         game.Restart().RunUntilIn("Title");
         game.Tap("btn_start").RunUntilIn("Meadow");
         Assert.Equal(coins, game.Find<CoinSystem>().Coins);
+
+        // The hive on the map still opens a story of its own, which stays until the child goes on.
+        game.Tap(MapLinks.ScrollTo(game, MapLinks.MapLink(game, "Bee Hive (6)"))).RunUntilIn("Bee Hive").RunFor(3);
+        Assert.True(game.IsIn("Bee Hive"));
+        game.RunUntil(() => Scene.Find("btn_next") != null, seconds: 5).Tap("btn_next").RunUntilIn("Meadow");
     }
 }

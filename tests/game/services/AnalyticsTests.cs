@@ -75,7 +75,8 @@ public class AnalyticsTests
         using var game = Boot(Reporting(server), Config());
         game.RunFor(11.1f * 60).WaitFor(() => Hits(server).Count(hit => hit.GetValueOrDefault("ec") == "FPS") >= 3);
 
-        var rates = Hits(server).Where(hit => hit.GetValueOrDefault("ec") == "FPS").Select(hit => (hit["ea"], hit["ev"])).ToList();
+        // Each hit is a request of its own, so they may reach the server in any order.
+        var rates = Hits(server).Where(hit => hit.GetValueOrDefault("ec") == "FPS").Select(hit => (hit["ea"], hit["ev"])).Order().ToList();
         Assert.Equal([("After 1 min", "60"), ("After 5 min", "60"), ("Minute 10", "60")], rates);
     }
 }

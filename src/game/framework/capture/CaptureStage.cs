@@ -2,7 +2,7 @@ using Builder;
 
 /// <summary>
 /// Gathers objects in a container, freezes them and shows them to a capture camera as the smart object would hold them,
-/// at <see cref="SmartPictures.CaptureScale"/>. Disposing it puts them back where they were.
+/// at <see cref="SmartPictures.CaptureScale"/>. Disposing it leaves them there, or puts them back where they were.
 /// </summary>
 internal sealed class CaptureStage : IDisposable
 {
@@ -16,23 +16,47 @@ internal sealed class CaptureStage : IDisposable
     /// <summary>Scaling has an object of its own, because it has to come after the container's turn.</summary>
     private readonly SceneObject scaler = new("smartGeneratorScale");
 
-    public CaptureStage(PlayObj smartObject, IReadOnlyList<SceneObject> objects)
+    /// <summary>The objects that the stage moved, and where they were, when it is to put them back.</summary>
+    private readonly List<(SceneObject Item, SceneObject? Parent, int Index, Vector3 Position, Quaternion Rotation, Vector3 Scale)>? moved;
+
+    /// <summary>The layers that the stage changed, when it is to put them back.</summary>
+    private readonly List<(SceneObject Item, int Layer)>? layers;
+
+    private readonly HashSet<SceneObject> unseen;
+
+    /// <summary>
+    /// Without <paramref name="leavesSceneAsItWas"/> the objects stay frozen where they are; with it, a capture taken while
+    /// the child plays on changes nothing: objects that sleep are not woken, so their children are not drawn, and children
+    /// that are not among <paramref name="objects"/> are only kept out of the picture.
+    /// </summary>
+    public CaptureStage(PlayObj smartObject, IReadOnlyList<SceneObject> objects, bool leavesSceneAsItWas = false)
     {
         var pose = smartObject.Transform;
         (Origin, SmartScale, SmartRotation) = (pose.Position.XY(), pose.LocalScale.XY(), pose.Rotation);
         scaler.Transform.Position = pose.Position;
         Container = new SceneObject("smartGenerator", scaler);
-        foreach (var item in objects)
+        unseen = leavesSceneAsItWas ? [.. objects.SelectMany(item => item.Children).Except(objects)] : [];
+
+        var gathered = objects.Where(item => !objects.Contains(item.Parent)).ToList();
+        if (leavesSceneAsItWas)
         {
-            if (!objects.Contains(item.Parent)) item.SetParent(Container);
+            (moved, layers) = ([], []);
+            foreach (var item in gathered) moved.Add((item, item.Parent, item.SiblingIndex, item.Transform.LocalPosition, item.Transform.LocalRotation, item.Transform.LocalScale));
         }
-        foreach (var child in Container.Children)
+        foreach (var item in gathered) item.SetParent(Container);
+        if (!leavesSceneAsItWas)
         {
-            child.Get<PlayObj>()?.Enabled = false;
-            child.Get<Body>()?.DestroyNow();
+            foreach (var child in Container.Children)
+            {
+                child.Get<PlayObj>()?.Enabled = false;
+                child.Get<Body>()?.DestroyNow();
+            }
         }
         SetLayer(CaptureLayer);
-        foreach (var item in objects) RevealChildren(item);
+        if (!leavesSceneAsItWas)
+        {
+            foreach (var item in objects) RevealChildren(item);
+        }
         scaler.Transform.LocalScale = (new Vector2(SmartPictures.CaptureScale) / SmartScale).WithZ(1);
     }
 
@@ -63,25 +87,47 @@ internal sealed class CaptureStage : IDisposable
     public static Camera AddCamera(SceneObject owner) =>
         owner.Add<Camera>(camera => (camera.Enabled, camera.Layers, camera.Background) = (false, 1 << CaptureLayer, Color.Clear));
 
-    /// <summary>A transparent picture of an area. One too big for a texture loses its outer edges, never its centre or its size in the world.</summary>
-    public Texture Photograph(Camera camera, Rect area)
+    /// <summary>
+    /// Draws a transparent picture of an area into <paramref name="target"/>, which is made anew only when the area's size in
+    /// pixels changes. One too big for a texture loses its outer edges, never its centre or its size in the world.
+    /// </summary>
+    public void Photograph(Camera camera, Rect area, ref RenderTexture? target)
     {
-        using var target = new RenderTexture(ToPixels(area.Width), ToPixels(area.Height));
+        var (width, height) = (ToPixels(area.Width), ToPixels(area.Height));
+        if (target is not { } reused || reused.Width != width || reused.Height != height)
+        {
+            target?.Dispose();
+            target = new RenderTexture(width, height);
+        }
         camera.Transform.Position = (Origin + area.Centre).WithZ(camera.Transform.Position.Z);
         camera.HalfHeight = target.Height / PixelsPerUnit / 2;
         camera.Target = target;
         camera.Draw();
         camera.Target = null;
-        return target.Read();
     }
 
     public void Dispose()
     {
-        scaler.Transform.LocalScale = Vector3.One;
-        Container.Transform.LocalRotation = Quaternion.Identity;
-        Container.SetParent(null);
+        if (moved == null || layers == null)
+        {
+            scaler.Transform.LocalScale = Vector3.One;
+            Container.Transform.LocalRotation = Quaternion.Identity;
+            Container.SetParent(null);
+            scaler.DestroyNow();
+            SetLayer(CapturedLayer);
+            return;
+        }
+
+        for (int i = layers.Count - 1; i >= 0; i--) layers[i].Item.Layer = layers[i].Layer;
+
+        // In order of their old places, so that each goes back to its own place among its siblings.
+        foreach (var (item, parent, index, position, rotation, scale) in moved.OrderBy(entry => entry.Index))
+        {
+            item.SetParent(parent, keepLocalPose: true);
+            item.SetSiblingIndex(index);
+            (item.Transform.LocalPosition, item.Transform.LocalRotation, item.Transform.LocalScale) = (position, rotation, scale);
+        }
         scaler.DestroyNow();
-        SetLayer(CapturedLayer);
     }
 
     private static int ToPixels(float units) => (int)Math.Clamp(MathF.Round(units * PixelsPerUnit), 1, LongestSidePixels);
@@ -113,8 +159,15 @@ internal sealed class CaptureStage : IDisposable
     {
         foreach (var child in Container.Children)
         {
-            child.Layer = layer;
-            foreach (var grandchild in child.Children) grandchild.Layer = layer;
+            SetLayer(child, layer);
+            foreach (var grandchild in child.Children) SetLayer(grandchild, layer);
         }
+    }
+
+    private void SetLayer(SceneObject item, int layer)
+    {
+        if (unseen.Contains(item)) return;
+        layers?.Add((item, item.Layer));
+        item.Layer = layer;
     }
 }

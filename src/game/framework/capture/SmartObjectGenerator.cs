@@ -24,7 +24,10 @@ public sealed class SmartObjectGenerator : Component
         using var stage = new CaptureStage(sObj, objects);
         Turn(stage, -smartAngles);
         var area = CalculateLocalBounds(stage);
-        var picture = stage.Photograph(CaptureStage.AddCamera(Owner), area);
+        RenderTexture? target = null;
+        stage.Photograph(CaptureStage.AddCamera(Owner), area, ref target);
+        var picture = target!.Read();
+        target.Dispose();
         Turn(stage, smartAngles);
 
         string id = Regex.Match(textureName, "[0-9]+").Value;

@@ -10,6 +10,7 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
     public Rect combinedBounds;
 
     private PlayObj smartObject = null!;
+    private RenderTexture? target;
 
     /// <summary>The captured objects stay where they are, frozen for the rest of the scene.</summary>
     public void GenerateSmart(PlayObj sObj, IReadOnlyList<SceneObject> objects)
@@ -20,13 +21,25 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
             SaveEmpty();
             return;
         }
-        if (!CaptureStage.CanHold(sObj)) return;
+        Capture(objects, leavesSceneAsItWas: false);
+    }
 
-        using var stage = new CaptureStage(sObj, objects);
-        combinedBounds = CalculateLocalBounds(stage);
+    /// <summary>Captures the work as it is now, while the child goes on: the scene is left as it was.</summary>
+    public void Snapshot(PlayObj sObj, IReadOnlyList<SceneObject> objects)
+    {
+        smartObject = sObj;
+        if (objects.Count > 0) Capture(objects, leavesSceneAsItWas: true);
+    }
 
-        // The offsets follow the picture: after a failed write the earlier picture keeps its place.
-        if (SaveToFile(GenerateSmartObj(stage, combinedBounds))) SaveCenterDifference(combinedBounds.Centre);
+    private void Capture(IReadOnlyList<SceneObject> objects, bool leavesSceneAsItWas)
+    {
+        if (!CaptureStage.CanHold(smartObject)) return;
+        using (var stage = new CaptureStage(smartObject, objects, leavesSceneAsItWas))
+        {
+            combinedBounds = CalculateLocalBounds(stage);
+            DrawSmartObj(stage, combinedBounds);
+        }
+        SaveToFile(target!.Read(), combinedBounds.Centre);
     }
 
     private static Rect CalculateLocalBounds(CaptureStage stage)
@@ -35,20 +48,25 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
         return stage.Boxes;
     }
 
-    private Texture GenerateSmartObj(CaptureStage stage, Rect area)
+    private void DrawSmartObj(CaptureStage stage, Rect area)
     {
         renderCamera ??= CaptureStage.AddCamera(Owner);
-        return stage.Photograph(renderCamera, area);
+        stage.Photograph(renderCamera, area, ref target);
     }
 
-    private bool SaveToFile(Texture smartTexure) => SmartPictures.Save(SmartPictures.FileName(smartObject.imgID), smartTexure);
+    /// <summary>
+    /// The offsets follow the picture: while it is being written, and after a failed write, the earlier picture keeps its place.
+    /// A smart object that shows an earlier picture has moved by that picture's offset, which is added in.
+    /// </summary>
+    private void SaveToFile(Texture smartTexure, Vector2 centre)
+    {
+        int imageId = smartObject.imgID;
+        var earlier = smartObject.smartObjectID == 0 ? smartObject.ShownPictureOffset : SmartPictures.ReadOffset(smartObject.smartObjectID);
+        var offset = centre + (earlier ?? Vector2.Zero);
+        SmartPictures.SaveLater(SmartPictures.FileName(imageId), smartTexure, () => SmartPictures.SaveOffset(imageId, offset));
+    }
+
+    protected override void OnDestroy() => target?.Dispose();
 
     private void SaveEmpty() => SmartPictures.SaveEmpty(smartObject.Get<SpriteRenderer>()?.Sprite?.Name + "_smart.png");
-
-    /// <summary>A smart object that shows an earlier picture has moved by that picture's offset, which has to be added.</summary>
-    private void SaveCenterDifference(Vector2 _diff)
-    {
-        var earlier = smartObject.smartObjectID == 0 ? smartObject.ShownPictureOffset : SmartPictures.ReadOffset(smartObject.smartObjectID);
-        SmartPictures.SaveOffset(smartObject.imgID, _diff + (earlier ?? Vector2.Zero));
-    }
 }

@@ -21,6 +21,7 @@ public static class SmartPictures
     /// <summary>The picture in a file of the store; null when it is missing or damaged.</summary>
     public static Texture? Load(string fileName)
     {
+        Files.FinishWriting();
         if (PathOf(fileName) is not { } path || !Files.Exists(path)) return null;
         try
         {
@@ -36,8 +37,11 @@ public static class SmartPictures
     }
 
     /// <summary>The picture captured for an id or, when there is no such file, the one taken over from the game's earlier build.</summary>
-    public static Texture? LoadCapturedOrImported(int id) =>
-        Load(Files.Exists(PathOf(FileName(id))!) ? FileName(id) : FileName(FormattableString.Invariant($"{id}_from_builder")));
+    public static Texture? LoadCapturedOrImported(int id)
+    {
+        Files.FinishWriting();
+        return Load(Files.Exists(PathOf(FileName(id))!) ? FileName(id) : FileName(FormattableString.Invariant($"{id}_from_builder")));
+    }
 
     /// <summary>
     /// Writes a picture and tells whether that worked. A failure leaves the earlier file whole, and is logged when it is the first
@@ -54,9 +58,30 @@ public static class SmartPictures
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
-            if (failedSaves++ == 0) Log.Error($"The captured picture {path} could not be written: {exception.Message} Pictures are not kept until one can be.");
+            LogFailure(path, exception);
             return false;
         }
+    }
+
+    /// <summary>
+    /// Writes a picture on another thread, so that encoding it does not hold up play; <paramref name="saved"/> runs once it is
+    /// whole on the disk. A failure leaves the earlier file whole and is logged as <see cref="Save"/> logs it.
+    /// </summary>
+    public static void SaveLater(string fileName, Texture picture, Action saved)
+    {
+        if (PathOf(fileName) is not { } path) return;
+        Files.WriteLater(path, picture.ToPng, failure =>
+        {
+            if (failure == null)
+            {
+                failedSaves = 0;
+                saved();
+            }
+            else if (Files.IsFailure(failure))
+            {
+                LogFailure(path, failure);
+            }
+        });
     }
 
     /// <summary>Deletes the parts of pictures whose writing was cut off, as by a power cut while the child's work was kept.</summary>
@@ -67,22 +92,34 @@ public static class SmartPictures
         if (removed > 0) Log.Info($"Removed {removed} unfinished picture files from {folder}.");
     }
 
+    private static void LogFailure(string path, Exception exception)
+    {
+        if (failedSaves++ == 0) Log.Error($"The captured picture {path} could not be written: {exception.Message} Pictures are not kept until one can be.");
+    }
+
     /// <summary>A PNG cannot be smaller than one pixel, so that is what an empty picture is.</summary>
     public static void SaveEmpty(string fileName) => Save(fileName, new Texture(1, 1));
 
-    /// <summary>Null when nothing was captured for the id.</summary>
+    /// <summary>Null when nothing was captured for the id. A picture that is still being written is waited for, and its offset read.</summary>
     public static Vector2? ReadOffset(int id)
     {
+        Files.FinishWriting();
         if (!SavedData.HasKey(OffsetKey(id, 'x')) && !SavedData.HasKey(OffsetKey(id, 'y'))) return null;
         return new Vector2(Read('x'), Read('y'));
 
         float Read(char axis) => MathUtils.ParseFloat(SavedData.GetString(OffsetKey(id, axis), null), 0);
     }
 
+    /// <summary>Work kept again and again while it is made mostly keeps its place, and then the store has nothing new to save.</summary>
     public static void SaveOffset(int id, Vector2 offset)
     {
-        SavedData.SetString(OffsetKey(id, 'x'), offset.X.ToString(CultureInfo.InvariantCulture));
-        SavedData.SetString(OffsetKey(id, 'y'), offset.Y.ToString(CultureInfo.InvariantCulture));
+        Keep(OffsetKey(id, 'x'), offset.X.ToString(CultureInfo.InvariantCulture));
+        Keep(OffsetKey(id, 'y'), offset.Y.ToString(CultureInfo.InvariantCulture));
+
+        static void Keep(string key, string value)
+        {
+            if (SavedData.GetString(key, null) != value) SavedData.SetString(key, value);
+        }
     }
 
     private static string OffsetKey(int id, char axis) => FormattableString.Invariant($"resource_{id}_offset_{axis}");

@@ -45,6 +45,12 @@ public class Template : TemplateBase
     /// <summary>When not empty, one of these becomes the next scene.</summary>
     [Stored] public List<string> randomScenes = [];
 
+    /// <summary>
+    /// A scene whose kind ends at its time-out with no end sounds and animations plays them all the same, so that its content
+    /// can celebrate the ending as every other scene does.
+    /// </summary>
+    [Stored] public bool celebrateTimeOut;
+
     public int state;
     public PlayObj? btnHome, btnPause, btnContinue;
     public List<PlayObj> buttons = [];
@@ -67,8 +73,12 @@ public class Template : TemplateBase
     public bool isSmartObjectGenerated;
     public bool clickedHome;
 
+    private readonly WorkInProgress work = new();
     private bool wasSkipped;
+    private bool endPlayed;
     private int stateBeforePause;
+    private bool hasSmartObjects;
+    private SmartObjectGeneratorTemplate45? snapshotTaker;
 
     public static Template? activeInstance { get => field.OrNull(); private set; }
 
@@ -115,11 +125,27 @@ public class Template : TemplateBase
     {
         if (isSmartObjectGenerated) return;
         isSmartObjectGenerated = true;
+        work.Kept();
         WorkCapture.FillPlaceholders(this);
     }
 
-    /// <summary>What goes into one capture. It strips these objects of the children that do not belong in the picture.</summary>
-    public virtual List<SceneObject> GetItemsDrawToSmartList(string? objectsFilter) => WorkCapture.TakeItems(objectsFilter, itemsToDrawInSmart);
+    /// <summary>What goes into one capture as the scene ends. It strips these objects of the children that do not belong in the picture.</summary>
+    public List<SceneObject> GetItemsDrawToSmartList(string? objectsFilter) => ChooseWork(objectsFilter).Freeze();
+
+    /// <summary>What goes into one capture, chosen without changing anything.</summary>
+    public virtual WorkItems ChooseWork(string? objectsFilter) => WorkCapture.Choose(objectsFilter, itemsToDrawInSmart);
+
+    /// <summary>
+    /// Keeps what the child has made so far while play goes on, so that closing the game or its end by any other means loses
+    /// little: here the pictures of the smart objects, which later scenes show. A scene that keeps more adds it.
+    /// </summary>
+    public virtual void KeepWork()
+    {
+        work.Kept();
+        if (!hasSmartObjects) return;
+        snapshotTaker ??= new SceneObject("smart_obj_generator").Add<SmartObjectGeneratorTemplate45>();
+        WorkCapture.Snapshot(this, snapshotTaker);
+    }
 
     public virtual void OnPauseButtonClick() => SetPaused(true);
 
@@ -143,6 +169,7 @@ public class Template : TemplateBase
     /// <summary>Starts the ending. The scene is left when <see cref="SoundsAndAnimationsEndedIn"/> says that it is over.</summary>
     public virtual void PlayEndAnimationsAndSounds()
     {
+        endPlayed = true;
         GenerateSmartObj();
         foreach (var playObj in objects)
         {
@@ -156,8 +183,10 @@ public class Template : TemplateBase
     /// <summary>Records the scene's completion and waits to leave, without the end sounds and animations.</summary>
     public void TimeOut()
     {
+        // A scene that celebrates its time-out ends a second time; its completion counts once.
+        bool recorded = state == STAT_TIMEOUT;
         state = STAT_TIMEOUT;
-        if (int.TryParse(sceneID, CultureInfo.InvariantCulture, out int id)) SceneLockData.instance?.CheckScene(id);
+        if (!recorded && int.TryParse(sceneID, CultureInfo.InvariantCulture, out int id)) SceneLockData.instance?.CheckScene(id);
     }
 
     /// <summary>Shows or hides every picture and text of the coin bar; it keeps counting and catching coins.</summary>
@@ -235,11 +264,15 @@ public class Template : TemplateBase
         foreach (var rule in redirectRules) TryApplyRedirect(rule);
     }
 
+    /// <summary>Whether the child's work in this scene outlasts it, and so is kept as it is made.</summary>
+    protected virtual bool KeepsWork => hasSmartObjects;
+
     protected override void OnStart()
     {
         GoogleAnalytics.TrackPageview(Scene.Name);
         templateParticlesController = Scene.Find("template_particles")?.Get<ParticlePresetController>();
         objects = [.. Scene.FindAll<PlayObj>()];
+        hasSmartObjects = Array.Exists(objects, playObj => playObj.subtype == ObjectSubType.TYPE_SMART_OBJECT);
         HasFoundObjects = true;
         buttons = [.. objects.Where(playObj => playObj.isButton || playObj.Owner.Name.Contains("btn"))];
         BindStandardButtons();
@@ -252,11 +285,16 @@ public class Template : TemplateBase
 
     protected override void OnFrame()
     {
+        FollowWork();
         if (state == STAT_SKIP)
         {
             wasSkipped = true;
             GameManager.LoadNextScene();
             state = STAT_WAITING_NEXT;
+        }
+        else if (state == STAT_TIMEOUT && celebrateTimeOut && !endPlayed)
+        {
+            PlayEndAnimationsAndSounds();
         }
         else if (state == STAT_TIMEOUT && SoundsAndAnimationsEndedIn())
         {
@@ -264,6 +302,23 @@ public class Template : TemplateBase
             Leave();
             SceneStatusList.SetStatusEntry(Scene.Name, SceneStatusList.SceneStatus.COMPLETED, true);
         }
+    }
+
+    /// <summary>The window can be closed at any moment, so what the child made since the last keeping is kept now.</summary>
+    protected override void OnQuitting()
+    {
+        if (work.HasChanges && !isSmartObjectGenerated) KeepWork();
+
+        // The store saves as the program ends, after this, and must find the offsets of the pictures.
+        Files.FinishWriting();
+    }
+
+    /// <summary>Whatever the child touches may change the work; what it does is the scene's affair.</summary>
+    private void FollowWork()
+    {
+        if (!KeepsWork || isSmartObjectGenerated || wasSkipped || state == STAT_SKIP) return;
+        if (Input.IsHeld || Input.WasReleased) work.Changed();
+        if (work.IsDue(Clock.RealDelta)) KeepWork();
     }
 
     private void BindStandardButtons()

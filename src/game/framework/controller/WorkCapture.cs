@@ -3,10 +3,10 @@ namespace Builder;
 /// <summary>Chooses what of the child's work goes into each of a scene's placeholders.</summary>
 internal static class WorkCapture
 {
+    /// <summary>The capture as the scene ends: what was captured stays frozen.</summary>
     public static void FillPlaceholders(Template controller)
     {
-        var placeholders = Scene.FindAll<PlayObj>().FindAll(playObj => playObj.subtype == ObjectSubType.TYPE_SMART_OBJECT);
-        foreach (var placeholder in placeholders) placeholder.shouldDrawIntoSmart = true;
+        var placeholders = Placeholders();
         foreach (var placeholder in placeholders)
         {
             var items = controller.GetItemsDrawToSmartList(placeholders.Count > 1 ? placeholder.drawIntoSmartByID : "");
@@ -14,18 +14,28 @@ internal static class WorkCapture
         }
     }
 
-    public static List<SceneObject> TakeItems(string? filter, List<SceneObject> extras)
+    /// <summary>A capture while the child plays on, which leaves the scene as it was.</summary>
+    public static void Snapshot(Template controller, SmartObjectGeneratorTemplate45 capturer)
+    {
+        var placeholders = Placeholders();
+        foreach (var placeholder in placeholders)
+        {
+            capturer.Snapshot(placeholder, controller.ChooseWork(placeholders.Count > 1 ? placeholder.drawIntoSmartByID : "").Items);
+        }
+    }
+
+    public static WorkItems Choose(string? filter, List<SceneObject> extras)
     {
         var chosen = Scene.FindAll<PlayObj>().FindAll(playObj => string.IsNullOrEmpty(filter) ? IsMarked(playObj) : playObj.drawIntoSmartByID == filter);
-        foreach (var playObj in chosen) playObj.Enabled = false;
+        return new WorkItems([.. chosen.Select(playObj => playObj.Owner).Concat(extras).Where(item => item is { IsActive: true })], chosen);
+    }
 
-        List<SceneObject> items = [.. chosen.Select(playObj => playObj.Owner).Concat(extras).Where(item => item is { IsActive: true })];
-        foreach (var stray in items.SelectMany(item => item.Children).Except(items).ToList())
-        {
-            stray.SetParent(null);
-            stray.Destroy();
-        }
-        return items;
+    /// <summary>The scene's smart objects, each marked as a part of the child's work.</summary>
+    private static List<PlayObj> Placeholders()
+    {
+        var placeholders = Scene.FindAll<PlayObj>().FindAll(playObj => playObj.subtype == ObjectSubType.TYPE_SMART_OBJECT);
+        foreach (var placeholder in placeholders) placeholder.shouldDrawIntoSmart = true;
+        return placeholders;
     }
 
     private static bool IsMarked(PlayObj playObj) => playObj.shouldDrawIntoSmart || playObj.drawIntoSmartByID switch

@@ -75,15 +75,14 @@ public sealed class ToolLock : Component
     {
         if (state is GameState.SHOWING_AD or GameState.REMOVE_LOCK) return true;
 
-        bool hasPrice = playObj.lockedWithCoins > 0;
-        // With both locks either one opens it, so the price stands in when there is no ad.
-        if (playObj.lockedWithAd && (!hasPrice || AdServices.CanShowAd(AdLocation.KEYWORD_TOOL_UNLOCK)))
+        // The ad comes first, also when there is a price: without a video the warning says so and the coins stay.
+        if (playObj.lockedWithAd)
         {
             state = GameState.SHOW_AD;
             return true;
         }
 
-        if (!hasPrice)
+        if (playObj.lockedWithCoins <= 0)
         {
             if (IsBelowLevel) return true;
             levelLock.OrNull()?.SetActive(false);
@@ -125,6 +124,9 @@ public sealed class ToolLock : Component
 
         // A lock added in its scene gets its badge only after its creation step.
         DropAdLockWithoutAds();
+
+        // A game without ads can show no video, so the price that the badge shows is the only lock, and coins open it.
+        if (AdServices.state == AdServices.STATE_DISABLED && playObj.lockedWithCoins > 0) playObj.lockedWithAd = false;
     }
 
     /// <summary>A game without ads can show no video, so a lock that asks for one would never open.</summary>

@@ -99,6 +99,31 @@ public class CaptureTests
         Assert.Same(item, child.Parent);
     }
 
+    [Fact]
+    public void A_capture_while_play_goes_on_matches_the_last_one_and_leaves_the_scene_as_it_was()
+    {
+        using var game = Stage();
+        var work = Work();
+        var stray = Patch(Green, new(0.5f, 0), 0.5f, 0.5f);
+        stray.SetParent(work[0]);
+        work.Add(Patch(Green, new(0, 0), 0.5f, 0.5f));
+        work[^1].SetParent(work[1]);
+        Patch(Green, new(-3, 2), 1, 1);
+        var smart = SmartObject();
+        var taker = new SceneObject("snapshot_taker").Add<SmartObjectGeneratorTemplate45>();
+        game.Step();
+        var (before, places) = (Look(), Places());
+
+        taker.Snapshot(smart, work);
+        var during = Read($"smartObj_{ImageId}.png");
+        Assert.Equal(places, Places());
+        game.Step();
+        AssertAlike(before, Look());
+
+        Capture(smart, new WorkItems(work, []).Freeze());
+        Assert.Equal(Read($"smartObj_{ImageId}.png").Pixels, during.Pixels);
+    }
+
     [Theory]
     [InlineData("smart_obj", ImageId, 302)]
     [InlineData("cake", 0, ImageId)]
@@ -172,6 +197,11 @@ public class CaptureTests
         Square(at: new(-1, -1), setUp: square => square.imgID = ImageId);
         AssertAlike(before, Look());
     }
+
+    /// <summary>Where each object of the scene is, what it is drawn on and whether its play object runs; the capturer moves its own camera.</summary>
+    private static List<string> Places() =>
+        [.. Scene.Roots.Where(root => root.Get<SmartObjectGeneratorTemplate45>() == null).SelectMany(root => root.Descendants(includeInactive: true)).Select(item =>
+            $"{item.Name} under {item.Parent?.Name} at {item.SiblingIndex}, layer {item.Layer}, {item.Transform.LocalPosition} {item.Transform.LocalScale}, {item.Get<PlayObj>()?.Enabled}")];
 
     /// <summary>Four units by two around (1, 0.5): red at the bottom left, and half-transparent blue partly over it at the top right.</summary>
     private static List<SceneObject> Work() => [Patch(Red, new(0, 0.25f), 2, 1.5f), Patch(HalfBlue, new(1.5f, 1), 3, 1)];

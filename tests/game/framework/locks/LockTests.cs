@@ -84,6 +84,29 @@ public class LockTests
         Assert.Equal(50, coins.currentCoins);
     }
 
+    [Fact]
+    public void A_tool_with_a_price_and_an_ad_asks_for_the_ad_first_and_without_a_video_says_so_and_keeps_the_coins()
+    {
+        var network = new ScriptedNetwork(7) { LoadsAtOnce = false };
+        using var game = Mediation.Start(Mediation.Served(new Mediation.Ad("tool_unlock", 7, Mediation.Video)), [network]);
+        var coins = Assets.Require<ObjectTemplate>("bars/coin-bar").Create().Require<CoinSystem>();
+        var warning = Assets.Require<ObjectTemplate>("popups/no-video").Create().Require<WarningPopup>();
+        game.Step(2);
+        coins.Coins = 50;
+        var tool = Square("brush", setUp: brush => (brush.lockedWithCoins, brush.lockedWithAd) = (30, true));
+        var toolLock = tool.Owner.Add<ToolLock>();
+        toolLock.InitItemLock(tool);
+        game.Step(2);
+
+        Assert.True(toolLock.TryRemoveLock());
+        game.Step(2);
+        Assert.Equal(ToolLock.GameState.ENABLED, toolLock.state);
+        Assert.Equal("no_videos_available_warning", warning.animator!.StateName);
+        Assert.Equal(50, coins.currentCoins);
+        Assert.True(toolLock.IsLocked());
+        Assert.False(toolLock.purchaseMade);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(30)]

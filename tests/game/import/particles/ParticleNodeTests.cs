@@ -47,6 +47,8 @@ public sealed class ParticleNodeTests
         using var scene = Build("0", "", "");
         var effect = ParticlePresetList.ConstructWrapper(Node("keyword=correct"));
         Assert.Equal(("Animation - Correct FX", "correct"), (effect.Owner.Name, effect.keyword));
+        Assert.Equal(Vector3.One, effect.Transform.LocalScale);
+        Assert.Equal(new Vector3(2.2f, 2.2f, 1), ParticlePresetList.ConstructWrapper(Node("keyword=correct size=220")).Transform.LocalScale);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using Builder;
+using static Pommelbee.Tests.MapLinks;
 
 namespace Pommelbee.Tests;
 
@@ -70,16 +71,20 @@ public class SampleRewardScenesTests
         Assert.Equal(50, game.Find<CoinSystem>().Coins);
     }
 
-    private static PlayObj MapLink(TestGame game, string scene) => game.All<PlayObj>().Single(link => link.sceneLink == scene);
-
-    /// <summary>Drags the map until the link is in view, as a child would look for it.</summary>
-    private static PlayObj ScrollTo(TestGame game, PlayObj link)
+    [Fact]
+    public void The_surprise_costs_its_coins_once_and_then_stays_open()
     {
-        var direction = link.Transform.Position.X > Camera.Main.Transform.Position.X ? -1 : 1;
-        for (int drag = 0; drag < 8 && !Camera.Main.View.Contains(PlayerActions.CentreOf(link.Owner)); drag++)
-        {
-            game.Drag(new Vector2(-2.5f * direction, 0), new Vector2(2.5f * direction, 0)).RunFor(0.8f);
-        }
-        return link;
+        using var game = TestGame.Open("Meadow");
+        game.Find<CoinSystem>().AddCoins(30, Vector3.Zero);
+        game.RunFor(2);
+        var surprise = ScrollTo(game, MapLink(game, "Surprise (4)"));
+        game.Tap(surprise).RunUntilIn("Surprise").RunUntil(() => game.IsIn("Apple Tree") || game.IsIn("Butterfly Net"), seconds: 10);
+        Assert.Equal(20, game.Find<CoinSystem>().Coins);
+
+        game.Restart().RunUntilIn("Meadow");
+        surprise = ScrollTo(game, MapLink(game, "Surprise (4)"));
+        Assert.False(surprise.m_lock?.isLocked ?? false, "the surprise still asks for its price");
+        game.Tap(surprise).RunUntilIn("Surprise");
+        Assert.Equal(20, game.Find<CoinSystem>().Coins);
     }
 }

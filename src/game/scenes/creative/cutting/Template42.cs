@@ -39,8 +39,12 @@ public sealed class Template42 : Template
     protected override void OnFrame()
     {
         base.OnFrame();
-        SliceController? controller = Scene.Find<SliceController>();
-        controller?.Cuts = Scene.FindAll<Template42Tool>().Exists(tool => tool.IsCutting);
+        if (Scene.Find<SliceController>() is { } controller)
+        {
+            var held = Scene.FindAll<Template42Tool>().Find(tool => tool.IsCutting);
+            controller.Cuts = held != null;
+            controller.Blade = held?.Blade;
+        }
 
         if (state != STAT_ENABLED || !IsSceneCompleted()) return;
         if (piecesDressed)

@@ -14,6 +14,9 @@ public sealed class Template42Tool : MovableTool
 
     private long releasedInFrame = -1;
 
+    /// <summary>Where it cuts: its working area, which is where the child sees the blade.</summary>
+    public Vector2 Blade => playObj.position.XY() + areaOffset;
+
     /// <summary>Held, or let go in this frame: the release carries the last stretch of the stroke.</summary>
     public bool IsCutting => active || releasedInFrame == Clock.Frame;
 

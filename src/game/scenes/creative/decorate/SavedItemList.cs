@@ -73,10 +73,14 @@ public static class SavedItemList
         }
     }
 
-    /// <summary>Written only while the services object is in the scene, like every list of the creative scenes.</summary>
+    /// <summary>
+    /// Written only while the services object is in the scene, like every list of the creative scenes. The list is kept again
+    /// and again while the child decorates, and an unchanged one gives the store nothing new to save.
+    /// </summary>
     public static void Save(string key, string name, IReadOnlyList<string> entries)
     {
-        if (HasStore) SavedData.SetString(key, Write(name, entries));
+        string text = Write(name, entries);
+        if (HasStore && SavedData.GetString(key, null) != text) SavedData.SetString(key, text);
     }
 
     public static bool HasStore => Scene.Find("Pommelbee") != null;

@@ -187,6 +187,15 @@ public sealed class Template45 : Template
 
     protected override void OnQuit() => SavePlayerDecorateData();
 
+    /// <summary>Placed copies are kept as they are placed, moved and thrown away; what is worn is saved at each choice.</summary>
+    public override void KeepWork()
+    {
+        SavePlayerDecorateData();
+        base.KeepWork();
+    }
+
+    protected override bool KeepsWork => base.KeepsWork || !dressupMode;
+
     public override void PlayEndAnimationsAndSounds()
     {
         CloseGallery();
@@ -195,29 +204,21 @@ public sealed class Template45 : Template
     }
 
     /// <summary>With the full-size capture, every placed item goes into the picture, shown or not.</summary>
-    public override List<SceneObject> GetItemsDrawToSmartList(string? objectsFilter)
+    public override WorkItems ChooseWork(string? objectsFilter)
     {
-        if (!generateFullSizeSmart) return base.GetItemsDrawToSmartList(objectsFilter);
+        if (!generateFullSizeSmart) return base.ChooseWork(objectsFilter);
         var items = new List<SceneObject>();
+        var stopping = new List<PlayObj>();
         foreach (var playObj in Scene.FindAll<PlayObj>())
         {
             bool wanted = string.IsNullOrEmpty(objectsFilter) ? playObj.shouldDrawIntoSmart : playObj.drawIntoSmartByID == objectsFilter;
             if (!wanted) continue;
             items.Add(playObj.Owner);
-            playObj.Enabled = false;
+            stopping.Add(playObj);
         }
         if (string.IsNullOrEmpty(objectsFilter)) items.AddRange(Scene.FindAll<DecorateItem>(includeInactive: true).Select(item => item.Owner));
         items.RemoveAll(item => !item.Exists());
-        foreach (var item in items)
-        {
-            foreach (var child in item.Children.ToList())
-            {
-                if (items.Contains(child)) continue;
-                child.SetParent(null);
-                child.Destroy();
-            }
-        }
-        return items;
+        return new WorkItems(items, stopping);
     }
 
     protected override void OnCreate()

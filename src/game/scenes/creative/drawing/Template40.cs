@@ -42,7 +42,7 @@ public sealed class Template40 : Template
     }
 
     /// <summary>The painted layers stand in for their pictures in a capture.</summary>
-    public override List<SceneObject> GetItemsDrawToSmartList(string? objectsFilter)
+    public override WorkItems ChooseWork(string? objectsFilter)
     {
         List<SceneObject> items = [];
         bool filtered = !string.IsNullOrEmpty(objectsFilter);
@@ -50,19 +50,11 @@ public sealed class Template40 : Template
 
         var layersChosen = layers.Where(layer => layer.Exists() && layer.playObj is { } playObj && Chosen(playObj)).Select(layer => layer.Owner);
         var objectsChosen = Scene.FindAll<PlayObj>().Where(Chosen).ToList();
-        foreach (var playObj in objectsChosen) playObj.Enabled = false;
         if (filtered) items.AddRange(layersChosen);
         items.AddRange(objectsChosen.Select(playObj => playObj.Owner));
         if (!filtered) items.AddRange(layersChosen);
         items.AddRange(itemsToDrawInSmart);
-
-        items = [.. items.Where(item => item.Exists() && item.IsActive).Distinct()];
-        foreach (var stray in items.SelectMany(item => item.Children).Except(items).ToList())
-        {
-            stray.SetParent(null);
-            stray.Destroy();
-        }
-        return items;
+        return new WorkItems([.. items.Where(item => item.Exists() && item.IsActive).Distinct()], objectsChosen);
     }
 
     protected override void OnStart()

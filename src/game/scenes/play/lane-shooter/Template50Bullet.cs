@@ -3,9 +3,6 @@ using Builder;
 /// <summary>A shot of the lane shooter: it flies straight on, pops the wrong road objects it meets, and waits at the far edge to be fired again.</summary>
 public sealed class Template50Bullet : Component
 {
-    /// <summary>How far before the edge a shot stops popping, so that nothing out of sight is hit.</summary>
-    private const float QuietUnits = 1;
-
     /// <summary>How many of its own sizes beyond the far edge a shot is back in the pool.</summary>
     private const float ExitSizes = 1.5f;
 
@@ -63,8 +60,9 @@ public sealed class Template50Bullet : Component
             EnableCollider(false);
             if (player.Exists()) player.usedBullets.Add(this);
         }
-        else if (RoadEdges.HasPassed(direction, playObj.position.XY() + direction * QuietUnits, Vector2.Zero))
+        else if (RoadEdges.HasPassed(direction, playObj.position.XY(), size / 2))
         {
+            // Wholly out of sight: whatever it could meet now could not be seen to pop, while a cloud half in view still can.
             EnableCollider(false);
         }
     }

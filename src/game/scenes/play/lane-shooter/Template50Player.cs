@@ -128,7 +128,7 @@ public sealed class Template50Player : Component
     protected override void OnFrame()
     {
         if (state == GameState.START_ANIMATION) WaitForEntrance();
-        else if (state == GameState.ACTIVE) Play();
+        else if (state == GameState.ACTIVE && !IsSceneEnding) Play();
     }
 
     protected override void OnContactBegin(Collider other) => Touch(other);
@@ -163,8 +163,12 @@ public sealed class Template50Player : Component
         if (bullet.Exists() && fireTimer > 0) fireTimer -= FireTimerRate * Clock.Delta;
     }
 
+    /// <summary>Once the time is up the bee only cheers: it neither steers, fires nor collects.</summary>
+    private static bool IsSceneEnding => Template.activeInstance?.IsEnding == true;
+
     private void Touch(Collider other)
     {
+        if (IsSceneEnding) return;
         if (other.Owner.GetInParents<Template50RoadObject>() is not { state: Template50RoadObject.GameState.ACTIVE } roadObject) return;
         roadObject.HitAction();
 

@@ -82,11 +82,14 @@ public sealed class Template26Player : Component
         GameManager.instance?.ForceFadeIn(false);
     }
 
-    /// <summary>At or above the top of the screen (direction 1), or fallen wholly below its bottom (direction 0 or less).</summary>
+    /// <summary>
+    /// High enough (direction 1: the centre one figure's height above the middle of the screen, so that a held finger keeps
+    /// the figure in the upper half, clear of the bars), or fallen wholly below the bottom (direction 0 or less).
+    /// </summary>
     public bool IsOutOfScreen(Vector3 position, int direction)
     {
         var view = Camera.Main.View;
-        return direction >= 1 ? position.Y + Height / 2 >= view.Top : position.Y + Height < view.Bottom;
+        return direction >= 1 ? position.Y - Height > view.Centre.Y : position.Y + Height < view.Bottom;
     }
 
     protected override void OnCreate() => boxCollider = Get<BoxCollider>() ?? Get<Collider>();

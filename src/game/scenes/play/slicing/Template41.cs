@@ -129,7 +129,7 @@ public sealed class Template41 : Template
         }
         nextSparkle -= Clock.Delta;
 
-        UpdateVirtualTrailRendererPoints(slicer2DController?.PointerPosition ?? Input.WorldPosition, TrailSeconds);
+        UpdateVirtualTrailRendererPoints(slicer2DController?.CutPoint ?? Input.WorldPosition, TrailSeconds);
         CheckForUndetectedSlice();
     }
 

@@ -1,6 +1,9 @@
 namespace Builder;
 
-/// <summary>A tool that taps whatever the child drags it over. While there is one, fingers tap nothing.</summary>
+/// <summary>
+/// A tool that taps whatever the child drags it over. While there is one, a finger's tap gets only the object's own
+/// click answer, and only the tool's touch counts.
+/// </summary>
 public class Template21Tool : MovableTool
 {
     private const int DrawAboveObjects = 1;
@@ -23,9 +26,6 @@ public class Template21Tool : MovableTool
         {
             clickables.Add(tapObject);
             tapObject.interactable = false;
-
-            // Else a finger's tap would still play the click animation, and hide an object that the tool never caught.
-            tapObject.Get<PlayObj>()?.EnableTouches(false);
         }
     }
 
@@ -37,9 +37,6 @@ public class Template21Tool : MovableTool
         var touched = clickables.Find(tapObject => tapObject.Exists() && !tapObject.isCompleted && Vector2.Distance(tapObject.Transform.Position.XY(), AreaCentre) < toolScale);
         if (touched == null) return;
         touched.React();
-
-        // A finger's tap plays the click animation before the reaction; without it a caught butterfly would sit on.
-        touched.m_playObj?.PlaySlotAnimation(PlayObj.Event.CLICK);
         clickables.Remove(touched);
     }
 }

@@ -69,11 +69,18 @@ public sealed class Template47 : Template
         if (gameTime <= 0) PlayEndAnimationsAndSounds();
     }
 
-    /// <summary>Items keep coming through the ending, as the scene fades out.</summary>
+    /// <summary>The items still out fade with the time, so that none is left to be dropped during the ending.</summary>
+    public override void PlayEndAnimationsAndSounds()
+    {
+        base.PlayEndAnimationsAndSounds();
+        foreach (var item in Scene.FindAll<Template47Draggable>().Where(item => item.playObj.isCloned)) item.Retire();
+    }
+
+    /// <summary>Items come until the time is up; one that came during the ending could only be seen to vanish.</summary>
     private IEnumerator<Wait> SpawningDraggable()
     {
         yield return Wait.Frame;
-        while (true)
+        while (!IsEnding)
         {
             currentTime -= Clock.Delta;
             if (currentTime <= 0) SpawnDraggable();

@@ -98,7 +98,8 @@ public sealed class Template38Layer : Component
 
     protected override void OnPointerDown(PointerEvent pointer)
     {
-        if (clicked) return;
+        // Once the time is up a mole that is still out only sinks: the ending pays nothing more.
+        if (clicked || template38?.IsEnding == true) return;
         clicked = true;
 
         var where = Transform.Position;

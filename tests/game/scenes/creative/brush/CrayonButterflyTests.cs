@@ -25,4 +25,32 @@ public class CrayonButterflyTests
         Assert.Equal(new Pixel(0xF2, 0x59, 0x4B), game.PixelAt(wing));
         Assert.Single(game.Find<PhotoGallery>().photos!);
     }
+    /// <summary>Strokes right across the body and the wings: the crayon colours up to the lines, on screen and in the kept picture.</summary>
+    [Fact]
+    public void Crayon_strokes_over_the_outline_leave_it_whole_on_screen_and_in_the_kept_picture()
+    {
+        using var game = TestGame.Open("Crayon Butterfly");
+        var butterfly = game.Find<Template44Layer>().Transform;
+        var ink = new Pixel(0x2B, 0x1D, 0x14);
+        var bodyEdge = butterfly.ToWorld(new Vector3(-0.18f, 0, 0)).XY();
+        game.RunFor(0.5f);
+        Assert.Equal(ink, game.PixelAt(bodyEdge));
+
+        var crayon = game.All<Template44Tool>()[0];
+        var tip = crayon.Point - crayon.Transform.Position.XY();
+        game.Press(crayon.Transform.Position.XY());
+        for (float y = -1.2f; y <= 1.2f; y += 0.3f)
+        {
+            game.SlideTo(butterfly.ToWorld(new Vector3(-2, y, 0)).XY() - tip, 6).SlideTo(butterfly.ToWorld(new Vector3(2, y + 0.15f, 0)).XY() - tip, 16);
+        }
+        game.Release().RunFor(0.3f);
+        Assert.Equal(ink, game.PixelAt(bodyEdge));
+
+        game.Tap("btn_take_photo").RunFor(1).Tap("btn_back").RunFor(0.3f).Tap("btn_next");
+        game.RunUntil(() => !game.IsIn("Crayon Butterfly"), seconds: 10);
+        var kept = Texture.FromPng(File.ReadAllBytes(Path.Combine(game.DataFolder, "smart", SmartPictures.FileName("926"))))!;
+        var page = Texture.FromPng(File.ReadAllBytes(Repository.PathOf("sample/content/colouring/butterfly.png")))!;
+        static int Inked(Texture picture) => picture.Pixels.Count(pixel => pixel.A > 200 && pixel.R + pixel.G + pixel.B < 200);
+        Assert.True(Inked(kept) > Inked(page) * 0.9f * kept.Pixels.Length / page.Pixels.Length, "The kept picture lost its outline.");
+    }
 }

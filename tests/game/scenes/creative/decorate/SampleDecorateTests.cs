@@ -20,6 +20,23 @@ public class SampleDecorateTests
         Assert.All(placed.Zip(restored), pair => Assert.True(Vector2.Distance(pair.First.Item2, pair.Second.Item2) < 0.002f, $"{pair.First} came back at {pair.Second}."));
     }
 
+    [Fact]
+    public void The_first_treat_of_each_list_lands_on_a_place_of_its_own()
+    {
+        using var game = TestGame.Open("Birthday Cake");
+        for (int list = 0; list < 3; list++)
+        {
+            if (list > 0) game.Tap(BirthdayCakePlayer.Cell(game, $"category {list}"));
+            game.Tap(BirthdayCakePlayer.Cell(game, $"item {list}-0")).RunFor(0.3f);
+        }
+        var spots = Placed().Select(Spot).ToList();
+        Assert.Equal(3, spots.Count);
+        for (int i = 0; i < spots.Count; i++)
+        {
+            for (int j = i + 1; j < spots.Count; j++) Assert.True(Vector2.Distance(spots[i], spots[j]) > 0.5f, $"Two treats lie at {spots[i]} and {spots[j]}.");
+        }
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -20,4 +20,21 @@ public class HairSalonSampleTests
         Assert.True(game.Find<Template52>().IsEnding);
         game.RunUntilIn("House");
     }
+    /// <summary>A child combs straight down over the whole head, again and again: the hair makes a fringe, not a blindfold.</summary>
+    [Fact]
+    public void Combing_the_hair_down_leaves_the_eyes_in_sight()
+    {
+        using var game = TestGame.Open("Hair Salon");
+        var head = game.Find("client").Transform.Position.XY();
+        Vector2[] eyes = [head + new Vector2(-0.32f, -0.06f), head + new Vector2(0.32f, -0.06f)];
+        game.RunFor(1);
+        var seen = Array.ConvertAll(eyes, game.PixelAt);
+        Assert.All(seen, eye => Assert.True(eye.R + eye.G + eye.B < 300, $"no eye at {eye}"));
+
+        var comb = game.Find<Template52Comb>();
+        game.Press(comb.Owner);
+        for (float x = -1.6f; x <= 1.6f; x += 0.4f) game.SlideTo(head + new Vector2(x, 2.4f), frames: 10).SlideTo(head + new Vector2(x, -0.6f), frames: 40);
+        game.Release().RunFor(2);
+        Assert.True(seen.SequenceEqual(Array.ConvertAll(eyes, game.PixelAt)), $"Hair over the eyes: see {game.SaveScreenshot("hair-salon-combed")}");
+    }
 }

@@ -22,6 +22,25 @@ public class ClickInSequenceTests
     }
 
     [Fact]
+    public void In_Hide_and_Seek_a_tap_that_finds_nobody_still_answers()
+    {
+        using var game = TestGame.Open("Hide and Seek (24)");
+        var scene = game.RunFor(1).Find<Template55>();
+        var garden = game.Find("bg").Get<PlayObj>()!;
+        var waiting = scene.clickables.Find(friend => friend != scene.active)!;
+
+        // Between the fence and the beds, where nobody hides, and on a friend whose turn has not come.
+        foreach (var point in new[] { new Vector2(0, 0.6f), PlayerActions.TouchPoint(waiting.Owner) })
+        {
+            garden.clickSound.source?.Stop();
+            game.Tap(point).Step(2);
+            Assert.True(garden.clickSound.source?.IsPlaying, $"a tap at {point} made no sound");
+        }
+        Assert.Equal(Template.STAT_ENABLED, scene.state);
+        Assert.DoesNotContain(game.All<Template55Indicator>(), mark => mark.isClicked);
+    }
+
+    [Fact]
     public void An_object_with_two_check_marks_answers_again_when_its_second_mark_comes_up()
     {
         using var game = Pond(inSequence: false, ("frog", 3), ("duck", 2), ("frog", 1));

@@ -112,6 +112,26 @@ public class LaneShooterTests
         Assert.InRange(Engine.Scene.FindAll<Template50Bullet>().Count, 2, 4);
     }
 
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1920, 1080)]
+    public void A_bad_one_half_in_view_at_the_far_edge_can_still_be_popped(int width, int height)
+    {
+        using var game = TestGame.With(new GameSetup { Width = width, Height = height }, ("Shooter", Scene(shooter =>
+        {
+            foreach (var data in shooter.roadObjectsData) data.speed = 0;
+            shooter.roadObjTime = 1000;
+        }))).Opened();
+        var shooter = game.Step().Find<Template50>();
+        var stone = shooter.roadObjectsData[1].DuplicateRoadObject();
+        game.Step();
+        stone.playObj!.position = new Vector3(Camera.Main.View.Right, 0, 0);
+        game.Find<Template50Player>().playObj.position = Vector3.Zero;
+
+        game.Press(Vector2.Zero).RunFor(2);
+        Assert.NotEqual(Template50RoadObject.GameState.ACTIVE, stone.state);
+    }
+
     [Fact]
     public void Gone_road_objects_come_back_from_the_pool_in_the_lane_they_first_had()
     {

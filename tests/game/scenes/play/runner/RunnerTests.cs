@@ -13,6 +13,41 @@ public class RunnerTests
         Assert.True(SampleScenes.PlayToTheEnd(new BeeFlightPlayer(), width, height) >= 10);
     }
 
+    [Theory]
+    [InlineData(1, 0f)]
+    [InlineData(2, 0.5f)]
+    [InlineData(3, 1.5f)]
+    public void A_small_child_tapping_now_and_then_or_not_at_all_flies_Bee_Flight_to_its_end_in_one_go(int seed, float tapsPerSecond)
+    {
+        using var game = TestGame.Open("Bee Flight", new GameSetup { Seed = seed });
+        var runner = game.Find<Template26>();
+        var random = new Random(seed);
+        var sky = Camera.Main.View;
+        while (!runner.IsEnding && Clock.Time < 45)
+        {
+            Assert.True(runner.Exists(), $"The run started over after {Clock.Time:0} s.");
+            if (random.NextDouble() < tapsPerSecond * TestGame.FrameSeconds) game.Tap(new Vector2(sky.Centre.X, sky.Centre.Y - 1));
+            else game.Step();
+        }
+        Assert.True(runner.IsEnding, "The run did not end within 45 s.");
+        Assert.InRange(Clock.Time, 20, 60);
+    }
+
+    [Fact]
+    public void In_Bee_Flight_a_lost_heart_shrinks_away_and_one_won_back_shows_whole_again()
+    {
+        using var game = TestGame.Open("Bee Flight", new GameSetup { Seed = 1 });
+        var player = game.Find<Template26Player>();
+        float size = game.RunFor(1).Find<Template26Player>().livesList[0].Transform.Scale.X;
+        game.RunUntil(() => player.livesLeft < 4, seconds: 40);
+        var lost = player.livesList[player.livesLeft];
+        game.RunFor(1.5f);
+        Assert.True(lost.Transform.Scale.X < 0.05f, $"A lost heart stays at {lost.Transform.Scale}.");
+
+        game.RunUntil(() => player.livesList[player.livesLeft - 1] == lost, seconds: 40).RunFor(1.5f);
+        Assert.Equal(size, lost.Transform.Scale.X, 2);
+    }
+
     private static readonly Vector2 Start = new(-3, -2);
 
     [Theory]
@@ -104,7 +139,7 @@ public class RunnerTests
     }
 
     [Fact]
-    public void In_hold_mode_the_figure_rises_while_held_stops_at_the_top_and_sinks_off_the_screen_when_let_go()
+    public void In_hold_mode_the_figure_rises_while_held_stops_a_height_above_the_middle_and_sinks_off_the_screen_when_let_go()
     {
         using var game = TestGame.With(("Runner", Scene(empty: true, hold: true))).Opened();
         var player = game.Find<Template26Player>();
@@ -118,8 +153,8 @@ public class RunnerTests
         Assert.True(player.Transform.Position.Y < risen);
 
         game.Press(Vector2.Zero).RunFor(3);
-        float top = Camera.Main.View.Top;
-        Assert.InRange(player.boxCollider!.Bounds.Top, top - 0.3f, top + 0.3f);
+        float highest = Camera.Main.View.Centre.Y + player.boxCollider!.Bounds.Height;
+        Assert.InRange(player.Transform.Position.Y, highest - 0.05f, highest + 0.15f);
 
         game.Release().RunUntil(() => game.Find<Template26Player>() != player, seconds: 4);
     }

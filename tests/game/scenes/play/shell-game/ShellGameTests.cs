@@ -24,16 +24,25 @@ public class ShellGameTests
     }
 
     [Fact]
-    public void A_wrong_pick_lifts_an_empty_cup_and_starts_the_scene_over()
+    public void A_wrong_pick_lifts_an_empty_cup_shows_where_the_target_was_and_then_starts_the_scene_over()
     {
         using var game = Table(scene => (scene.how_many_times_shuffle, scene.cup_speed) = (1, 10));
         var shells = game.Find<Template46>();
         game.RunUntil(() => shells.shuffle_state == Template46.STAT_TARGET_HIDDEN, seconds: 2);
         var wrong = Cups().First(cup => !cup.correct_cup);
-        game.Tap(wrong.Owner).Step().Tap(Cups().First(cup => cup.correct_cup).Owner);
+        var right = Cups().First(cup => cup.correct_cup);
+        var target = game.Find<Template46PlayTarget>();
+        game.Tap(wrong.Owner).Step().Tap(right.Owner);
 
         Assert.Equal((Template.STAT_FREEZE, 0), (shells.state, Coins));
-        game.RunUntil(() => Camera.Main.Get<Template46>() != shells, seconds: 1.5f);
+        game.RunFor(0.5f);
+        Assert.True(right.playObj.position.Y > right.start_y + 0.5f, "the right cup did not lift");
+        Assert.True(target.visible && target.spriteRenderer!.Enabled);
+        Assert.Equal(right.playObj.position.X, target.playObj!.position.X, 3);
+        Assert.Same(shells, Camera.Main.Get<Template46>());
+
+        game.RunUntil(() => Camera.Main.Get<Template46>() != shells, seconds: 6);
+        Assert.Equal(0, Coins);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Builder;
+using Pommelbee.ScriptedAnimations;
 
 namespace Pommelbee.Tests;
 
@@ -30,5 +31,24 @@ public class SampleTableGamesTests
         played.RunUntil(() => !played.IsIn(scene), seconds: 10);
         Assert.Equal(pays, played.Find<CoinSystem>().Coins > coins);
         Assert.True(SceneStatusList.GetSceneStatus(scene, SceneStatusList.SceneStatus.COMPLETED));
+    }
+    [Fact]
+    public void In_flower_delivery_a_finger_makes_a_flower_pop_and_wiggle_and_the_bee_flown_straight_to_a_flower_picks_that_one()
+    {
+        using var game = TestGame.Open("Flower Delivery");
+        var flowers = game.All<Template20Draggable>();
+        var far = flowers.MaxBy(flower => Math.Abs(flower.Transform.Position.X))!;
+        game.RunFor(0.5f).Tap(far).Step(2);
+        Assert.True(far.playObj.clickSound.source!.IsPlaying);
+        game.Press(far.Owner).Step(2);
+        Assert.True(far.Get<ScriptedAnimationController>()!.HasPlayingSlot(PlayObj.Event.TOUCH_START, includeLooping: false));
+        game.SlideTo(far.Transform.Position.XY() + Vector2.UnitX).Step(2).Release().RunFor(0.5f);
+        Assert.False(far.targetReached);
+
+        var bee = game.Find<Template20Tool>();
+        var grip = PlayerActions.TouchPoint(bee.Owner);
+        game.Press(grip).SlideTo(far.Transform.Position.XY() + grip - bee.Transform.Position.XY() - bee.areaOffset).Step(2);
+        Assert.Same(far, bee.carrying);
+        game.Release();
     }
 }

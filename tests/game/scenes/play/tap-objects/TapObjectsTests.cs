@@ -1,4 +1,5 @@
 using Builder;
+using Pommelbee.ScriptedAnimations;
 using static Pommelbee.Tests.TableScene;
 
 namespace Pommelbee.Tests;
@@ -36,19 +37,26 @@ public class TapObjectsTests
     }
 
     [Fact]
-    public void Fingers_do_nothing_where_the_net_is_the_tool_each_butterfly_it_catches_vanishes_and_the_scene_ends_once_it_is_home()
+    public void Where_the_net_is_the_tool_a_finger_makes_a_butterfly_hop_only_the_net_catches_and_the_scene_ends_once_it_is_home()
     {
         using var game = TestGame.Open("Butterfly Net");
         var butterfly = game.All<Template21Object>()[0];
-        game.Tap(butterfly).RunFor(0.5f);
+        var animations = butterfly.Get<ScriptedAnimationController>()!;
+        int coins = game.Find<CoinSystem>().Coins;
+        game.Tap(butterfly).Step(2);
+        Assert.True(animations.HasPlayingSlot(PlayObj.Event.CLICK, includeLooping: false));
+        Assert.True(butterfly.m_playObj!.clickSound.source!.IsPlaying);
+        game.RunFor(1);
         Assert.False(butterfly.isCompleted);
-
+        Assert.Equal(coins, game.Find<CoinSystem>().Coins);
         Assert.Equal(1, butterfly.Get<SpriteRenderer>()!.Alpha);
 
         new ButterflyNetPlayer().Play(game);
         game.Step(2);
         Assert.All(game.All<Template21Object>(), caught => Assert.True(caught.isCompleted));
-        Assert.All(game.All<Template21Object>(), caught => Assert.Equal(0, caught.Get<SpriteRenderer>()!.Alpha));
+        // The catch is the tick and the coins; the hop belongs to the finger alone.
+        Assert.DoesNotContain(game.All<Template21Object>().Skip(1),
+            caught => caught.Get<ScriptedAnimationController>()!.HasPlayingSlot(PlayObj.Event.CLICK, includeLooping: false));
         var scene = game.Find<Template21>();
         Assert.Equal(Template21.STAT_WAITING_TO_RETURN_TOOL, scene.state);
         game.RunUntil(() => scene.IsEnding, seconds: 3);

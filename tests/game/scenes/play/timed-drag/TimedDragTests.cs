@@ -77,6 +77,25 @@ public class TimedDragTests
         Assert.All(sparkle.Particles, particle => Assert.True(Vector2.Distance(spot, particle.position) < 1, $"at {particle.position}"));
     }
 
+    [Fact]
+    public void When_the_time_is_up_no_item_comes_and_the_one_in_hand_pays_nothing()
+    {
+        using var game = Picnic(draggable: true);
+        var scene = game.Find<Template47>();
+        game.RunUntil(() => scene.gameTime < 0.6f, seconds: 9);
+        var item = Next(game);
+        var spot = SpotOf(item);
+        int items = Scene.FindAll<Template47Draggable>().Count;
+
+        // Picked up in the last moments and dropped on its outline once the ending has begun.
+        game.Press(item.Owner).SlideTo(spot).RunUntil(() => scene.IsEnding, seconds: 1).Release();
+        game.RunFor(3);
+
+        Assert.Equal((0, 0), (Coins, Experience));
+        Assert.Equal(items, Scene.FindAll<Template47Draggable>().Count);
+        Assert.Null(Waiting());
+    }
+
     private static Template47Draggable Next(TestGame game)
     {
         game.RunUntil(() => Waiting() != null, seconds: 3.1f);

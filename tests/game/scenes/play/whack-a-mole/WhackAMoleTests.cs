@@ -1,4 +1,5 @@
 using Builder;
+using Pommelbee.ScriptedAnimations;
 using static Pommelbee.Tests.PlayScenes;
 
 namespace Pommelbee.Tests;
@@ -81,6 +82,30 @@ public class WhackAMoleTests
         Assert.Equal(3, scene.wrong_actions);
         Assert.Equal(removeLives, !game.Find<Template38>().Equals(scene));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void At_the_time_out_the_cheer_plays_only_when_the_content_asks_and_the_completion_counts_once(bool celebrate)
+    {
+        using var game = TestGame.With(("Moles", Scene(scene =>
+        {
+            (scene.celebrateTimeOut, scene.sceneID, scene.game_time, scene.total_game_time) = (celebrate, "38", 1, 1);
+            new SceneObject("locks").Add<SceneLockData>().completed_scenes = [38];
+            Picture("bee", "cast/bee-happy", new(3, 2)).Owner.Add<ScriptedAnimationController>().SetAnimation(AnimationKinds.Create(Fade(PlayObj.Event.END))!);
+        }))).Opened();
+        var (scene, cheer) = (game.Find<Template38>(), game.Find("bee").Get<PlayObj>()!);
+        game.RunUntil(() => scene.IsEnding, seconds: 3).Step(2);
+
+        Assert.Equal(celebrate, cheer.scriptedAnimator!.HasPlayingSlot(PlayObj.Event.END, false));
+        game.RunUntil(() => !scene.Exists() || scene.HasEnded, seconds: 5);
+        Assert.Equal(1, SavedData.GetInt("completed_scene_38", 0));
+    }
+
+    private static AnimationSettings Fade(PlayObj.Event slot) =>
+        new("fade", "", speed: 1, amount: 100, repeat: 1, timeout: 0, random_timeout: false, start_timeout: false, invert: false,
+            invertTime: false, bounce: false, repeatInfinity: false, Vector2.Zero, Vector2.Zero, Vector2.Zero)
+        { slot = slot };
 
     private static Action<SceneObject> Scene(Action<Template38>? setUp = null) => camera =>
     {

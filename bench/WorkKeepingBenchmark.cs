@@ -1,0 +1,75 @@
+using Builder;
+
+namespace Pommelbee.Bench;
+
+/// <summary>
+/// Frames in which the child's work is kept, against the frames around them, while the child goes on: a butterfly being
+/// coloured, whose picture is captured, and a cake under a hundred decorations, whose list is written out.
+/// </summary>
+internal sealed class WorkKeepingBenchmark : IBenchmark
+{
+    private const int Rounds = 60;
+
+    /// <summary>Fewer frames than the scene's own keeping waits, so that it never falls into a steady frame.</summary>
+    private const int FramesBetween = 50;
+
+    private const float PathRadius = 1.2f;
+    private const int PlacedItems = 100;
+
+    public IEnumerable<Row> Run()
+    {
+        yield return ColouredButterfly();
+        yield return DecoratedCake();
+    }
+
+    private static Row ColouredButterfly()
+    {
+        using var game = TestGame.Open("Crayon Butterfly", new GameSetup { WritesInBackground = true });
+        var centre = game.Find<Template44Layer>().Transform.Position.XY();
+        game.Press(game.All<Template44Tool>()[0].Transform.Position.XY()).SlideTo(centre, 10);
+        int frame = 0;
+        void Paint() => game.World.Input.Move(Camera.Main.ToScreen(centre + PathRadius * new Vector2(MathF.Cos(frame * 0.21f), MathF.Sin(frame++ * 0.37f))));
+        var (keeping, steady) = Compare(game, Paint);
+        return Row.Ratio("Crayon Butterfly while colouring: a frame that saves the child's work / a steady one", keeping, steady, 2);
+    }
+
+    private static Row DecoratedCake()
+    {
+        using var game = TestGame.Open("Birthday Cake", new GameSetup { WritesInBackground = true });
+        string[] cells = ["item 0-0", "item 0-1", "item 0-2"];
+        for (int i = 0; i < PlacedItems; i++) game.Tap(BirthdayCakePlayer.Cell(game, cells[i % cells.Length]));
+        game.RunFor(1);
+        var (keeping, steady) = Compare(game, () => { });
+        return Row.Ratio($"Birthday Cake with {PlacedItems} decorations: a frame that saves the child's work / a steady one", keeping, steady, 2);
+    }
+
+    /// <summary>
+    /// Times the frame that keeps the work against one after it. Each round plays on untimed for a while, so that the picture
+    /// of the round before has been written meanwhile; those frames are drawn too, since a picture changed in a frame that is
+    /// not drawn would go to the graphics device in the next one.
+    /// </summary>
+    private static (double Keeping, double Steady) Compare(TestGame game, Action play)
+    {
+        var controller = game.Find<Template>();
+        List<double> keeping = [], steady = [];
+        for (int round = 0; round < Rounds; round++)
+        {
+            for (int i = 0; i < FramesBetween; i++)
+            {
+                play();
+                game.WholeFrame();
+            }
+            play();
+            keeping.Add(Measure.Once(() =>
+            {
+                controller.KeepWork();
+                game.WholeFrame();
+            }));
+            play();
+            game.WholeFrame();
+            play();
+            steady.Add(Measure.Once(game.WholeFrame));
+        }
+        return (Measure.Median(keeping), Measure.Median(steady));
+    }
+}
