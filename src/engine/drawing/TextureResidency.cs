@@ -91,11 +91,13 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
 
     private void Upload(Texture texture)
     {
-        if (texture.ChangedRows == (0, texture.Height) && (texture.WantsMipmaps || texture.SkippedLevels > 0))
+        if (texture.WantsMipmaps || texture.SkippedLevels > 0)
         {
-            // The pictures with smaller levels are given whole: those that change (the glyphs) are small. The levels are made
-            // here, as a software driver takes many times as long.
-            var levels = texture.TakeDeviceLevels(texture.SkippedLevels) ?? texture.DeviceLevels(texture.SkippedLevels);
+            // The pictures with smaller levels are given whole, every level, as a change in one row changes the smaller levels
+            // too: those that change (the glyphs) are small. The levels are made here, as a software driver takes many times as
+            // long; those prepared while loading show the picture as it was read.
+            bool whole = texture.ChangedRows == (0, texture.Height);
+            var levels = (whole ? texture.TakeDeviceLevels(texture.SkippedLevels) : null) ?? texture.DeviceLevels(texture.SkippedLevels);
             for (int level = 0; level < levels.Length; level++)
             {
                 device!.Upload(texture.Handle, level, 0, Math.Max(1, texture.Width >> (texture.SkippedLevels + level)), levels[level]);

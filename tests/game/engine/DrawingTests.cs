@@ -229,6 +229,40 @@ public class DrawingTests
         }
     }
 
+    /// <summary>The title leaves the atlas on the device; the daily bonus adds letters to it, which its small labels show from the smaller levels.</summary>
+    [Fact]
+    public void Letters_first_needed_in_a_later_scene_show_as_in_that_scene_alone()
+    {
+        var alone = InkOfLabels(afterTitle: false).Where(label => label.Value > 20).ToList();
+        var afterTitle = InkOfLabels(afterTitle: true);
+        Assert.True(alone.Count >= 14, $"only {alone.Count} labels with numbers show");
+        Assert.All(alone, label => Assert.True(afterTitle[label.Key] > 0.9 * label.Value, $"\"{label.Key}\" lost letters: {afterTitle[label.Key]} dark pixels against {label.Value}"));
+
+        // The dark pixels of each label with a number in it, which its letters' outlines make.
+        static Dictionary<string, int> InkOfLabels(bool afterTitle)
+        {
+            using var game = TestGame.Open(afterTitle ? "Title" : "Daily Bonus");
+            if (afterTitle)
+            {
+                game.RunFor(1);
+                Scenes.Load("Daily Bonus (30)");
+                game.RunUntilIn("Daily Bonus");
+            }
+            game.RunFor(1);
+            var screen = Screen.Capture();
+            return Scene.FindAll<TextRenderer>().Where(text => text.Text.Any(char.IsDigit)).DistinctBy(text => text.Text).ToDictionary(text => text.Text, text =>
+            {
+                var (low, high) = (Camera.Main.ToScreen(text.Bounds.Min), Camera.Main.ToScreen(text.Bounds.Max));
+                int dark = 0;
+                for (int y = (int)low.Y; y < (int)high.Y; y++)
+                {
+                    for (int x = (int)low.X; x < (int)high.X; x++) dark += screen[x, y].R < 100 ? 1 : 0;
+                }
+                return dark;
+            });
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(20)]
