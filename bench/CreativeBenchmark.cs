@@ -36,7 +36,7 @@ internal sealed class CreativeBenchmark : IBenchmark
         int strands = salon.hair.Count;
         var head = game.Find("client").Transform.Position.XY() + new Vector2(0, 0.4f);
         game.Press(scissors.Owner);
-        for (float radius = 2.8f; radius > 0.9f && salon.hair.Count - strands < Cuts; radius -= 0.15f)
+        for (float radius = 2.8f; radius > 0.3f && salon.hair.Count - strands < Cuts; radius -= 0.1f)
         {
             for (int step = 0; step <= 24; step++)
             {

@@ -57,17 +57,5 @@ internal sealed class ImportBenchmark : IBenchmark
         return $"<{node.name}{attributes}>{string.Concat(node.children.Select(Write))}</{node.name}>";
     }
 
-    private static void Import(TempFolder project)
-    {
-        string working = Environment.CurrentDirectory;
-        Directory.SetCurrentDirectory(project.Path);
-        try
-        {
-            new ImportRun(new ImporterComponent { appId = 1 }, TextWriter.Null).Run();
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(working);
-        }
-    }
+    private static void Import(TempFolder project) => ProjectImport.Run(project.Path, new ImporterComponent { appId = 1 });
 }

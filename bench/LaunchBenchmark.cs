@@ -13,16 +13,30 @@ internal sealed class LaunchBenchmark : IBenchmark
     public IEnumerable<Row> Run()
     {
         using var folder = new TempFolder();
-        File.WriteAllBytes(folder["background.png"], Texture.FromPng(File.ReadAllBytes(Repository.PathOf("sample/content/backgrounds/title.png")))!.Resized(1024, 768).ToPng());
-
         var rounds = Enumerable.Range(0, Rounds).Select(_ => (
             Game: Launch(Path.Join(AppContext.BaseDirectory, "pommelbee"), "--content", Repository.PathOf("artifacts/sample"), "--data", folder["data"]),
-            Bare: Launch(Environment.ProcessPath!, BareWindow.Argument, folder["background.png"]))).ToList();
+            Bare: LaunchBareWindow(folder))).ToList();
         return
         [
-            Row.Ratio("Launch to first frame / a bare window's", Measure.Median(rounds.Select(r => r.Game.Time)), Measure.Median(rounds.Select(r => r.Bare.Time)), 1.5),
-            Row.Ratio("Memory on the title / a bare window's", Measure.Median(rounds.Select(r => r.Game.Memory)), Measure.Median(rounds.Select(r => r.Bare.Memory)), 1.4, "MB"),
+            Row.Ratio("Launch to first frame / a bare window's", Measure.Median(rounds.Select(r => r.Game.Time)), Measure.Median(rounds.Select(r => r.Bare.Time)), 1.3),
+            Row.Ratio("Memory on the title / a bare window's", Measure.Median(rounds.Select(r => r.Game.Memory)), Measure.Median(rounds.Select(r => r.Bare.Memory)), 1.25, "MB"),
         ];
+    }
+
+    /// <summary>What a bare window holds once it has settled, the median of a few starts, in megabytes.</summary>
+    public static double BareWindowMemory()
+    {
+        using var folder = new TempFolder();
+        return Measure.Median(Enumerable.Range(0, Rounds).Select(_ => LaunchBareWindow(folder).Memory));
+    }
+
+    private static (double Time, double Memory) LaunchBareWindow(TempFolder folder)
+    {
+        if (!File.Exists(folder["background.png"]))
+        {
+            File.WriteAllBytes(folder["background.png"], Texture.FromPng(File.ReadAllBytes(Repository.PathOf("sample/content/backgrounds/title.png")))!.Resized(1024, 768).ToPng());
+        }
+        return Launch(Environment.ProcessPath!, BareWindow.Argument, folder["background.png"]);
     }
 
     private static (double Time, double Memory) Launch(string program, params string[] arguments)

@@ -9,9 +9,13 @@ internal sealed class SceneChangeBenchmark : IBenchmark
     private const int SteadyFrames = 60;
     private const float SecondsInEachScene = 0.3f;
 
-    public IEnumerable<Row> Run() => [Memory(), LoadingFrames()];
+    public IEnumerable<Row> Run() => [.. Memory(), LoadingFrames()];
 
-    private static Row Memory()
+    /// <summary>
+    /// After the first round the game holds what every scene leaves behind; it is taken in this process, with the
+    /// benchmark's own code besides, against a bare window on its own.
+    /// </summary>
+    private static IEnumerable<Row> Memory()
     {
         using var game = TestGame.Open("Title");
         string[] scenes = [.. Scenes.Names.Skip(1)];
@@ -21,7 +25,12 @@ internal sealed class SceneChangeBenchmark : IBenchmark
         // Both figures are taken in the same scene, since each scene keeps its own pictures.
         int changes = (Changes + scenes.Length - 1) / scenes.Length * scenes.Length;
         for (int change = 0; change < changes; change++) Change(game, scenes[change % scenes.Length]);
-        return Row.Ratio($"Memory after {changes} scene changes / after the first round", Measure.Memory(), firstRound, 1.1, "MB");
+        double afterAll = Measure.Memory();
+        return
+        [
+            Row.Ratio("Memory after the first round of all scenes / a bare window's", firstRound, LaunchBenchmark.BareWindowMemory(), 1.4, "MB"),
+            Row.Ratio($"Memory after {changes} scene changes / after the first round", afterAll, firstRound, 1.1, "MB"),
+        ];
     }
 
     /// <summary>The worst frame while each scene loads in the background, but the one that activates it, against a steady frame.</summary>

@@ -33,14 +33,33 @@ public static class GameLauncher
     /// <summary>Opens the first scene. When that is the loading scene, it goes on to <paramref name="sceneToLoad"/>.</summary>
     public static World Launch(WorldOptions options, string? sceneToLoad = null)
     {
+        var world = Begin(options, sceneToLoad);
+        try
+        {
+            world.FinishOpening();
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The part of <see cref="Launch"/> that needs no graphics device, and so can run while the window is made: the world, the
+    /// scene list and the first scene's objects. <see cref="World.FinishOpening"/> does the rest, on the thread that draws.
+    /// </summary>
+    public static World Begin(WorldOptions options, string? sceneToLoad = null)
+    {
         var world = new World(options);
         try
         {
             if (Scenes.Names.Count == 0) throw new LaunchException("The content has no scenes.");
             string? scene = sceneToLoad == null ? null : FullName(sceneToLoad)
                 ?? throw new LaunchException($"There is no scene \"{sceneToLoad}\" to open.", [.. Scenes.Names.Skip(1)]);
-            world.Open(Scenes.Names[0], scene == null ? null : roots => Redirect(roots, scene));
-            Scenes.Loaded += NativeMemory.ReturnFreedMemory;
+            world.BeginOpening(Scenes.Names[0], scene == null ? null : roots => Redirect(roots, scene));
+            Scenes.Loaded += NativeMemory.ReturnFreedMemoryNowAndSoon;
             return world;
         }
         catch

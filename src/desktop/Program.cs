@@ -38,10 +38,24 @@ internal static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopSoon);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopSoon);
 
-        var worldOptions = GameLauncher.Describe(options);
-        using var screen = new WindowOnFirstDraw(options.Width, options.Height);
-        using var world = GameLauncher.Launch(worldOptions with { Graphics = screen }, options.Scene);
-        var window = screen.Window;
+        // The content is checked and the first scene read while the window is made, which stays unseen until they have succeeded.
+        NativeMemory.KeepThresholdsFixed();
+        using var screen = new WindowDevice(options.Width, options.Height);
+        var starting = Task.Run(() => GameLauncher.Begin(GameLauncher.Describe(options) with { Graphics = screen }, options.Scene));
+        GameWindow window;
+        try
+        {
+            window = screen.Open();
+        }
+        catch (LaunchException)
+        {
+            // The content was always checked first, so what is wrong with it is said first.
+            starting.GetAwaiter().GetResult().Dispose();
+            throw;
+        }
+        using var world = starting.GetAwaiter().GetResult();
+        window.Show();
+        world.FinishOpening(window.Present);
         using var sound = new SoundDevice(world.Mixer);
 
         // The loading scene has nothing to fall back on, so a scene that it can't open means the game can't start.
@@ -53,6 +67,7 @@ internal static class Program
         {
             world.Step(pacer.WaitForFrame(Clock.TargetFrameRate));
             window.Present();
+            NativeMemory.OnFrameEnd();
         }
         if (unopened != null) throw unopened;
     }

@@ -55,7 +55,20 @@ public sealed class World : IDisposable
 
     /// <summary>Opens the first scene. <paramref name="adjust"/> may change it before its creation steps.</summary>
     /// <exception cref="ContentException">The scene list or the scene is missing or broken.</exception>
-    public void Open(string sceneName, Action<IReadOnlyList<SceneObject>>? adjust = null) => Loader.OpenNow(sceneName, adjust);
+    public void Open(string sceneName, Action<IReadOnlyList<SceneObject>>? adjust = null)
+    {
+        BeginOpening(sceneName, adjust);
+        FinishOpening();
+    }
+
+    /// <summary>The first half of <see cref="Open"/>, which needs no graphics device yet: reads the first scene's objects.</summary>
+    /// <exception cref="ContentException">The scene list or the scene is missing or broken.</exception>
+    public void BeginOpening(string sceneName, Action<IReadOnlyList<SceneObject>>? adjust = null) => Loader.BeginOpening(sceneName, adjust);
+
+    /// <summary>The second half of <see cref="Open"/>, on the thread that draws.</summary>
+    /// <param name="shown">Called once the screen holds the scene's background, so that a host can show it before the rest is ready.</param>
+    /// <exception cref="ContentException">A picture or sound of the scene is broken.</exception>
+    public void FinishOpening(Action? shown = null) => Loader.FinishOpening(shown);
 
     /// <summary>Runs something on the main thread at the start of the next frame. Safe on any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
@@ -75,6 +88,7 @@ public sealed class World : IDisposable
         Steps.Run(Callback.OnAnimate);
         Steps.Run(Callback.OnLateFrame);
         Draw(drawScreen);
+        Drawing.Textures.LetGoOfSettledPixels();
         Routines.Resume(endOfFrame: true);
         Steps.DestroyWhatIsDue();
         Loader.ActivateIfReady();

@@ -15,7 +15,8 @@ public sealed unsafe class GameWindow : IDisposable
     private bool hasPresented;
 
     /// <param name="offscreen">Draw without any display, as tests do.</param>
-    public GameWindow(int width, int height, bool offscreen = false)
+    /// <param name="hidden">Keep it unseen until <see cref="Show"/>.</param>
+    public GameWindow(int width, int height, bool offscreen = false, bool hidden = false)
     {
         screenSize = new Vector2(width, height);
         NativeMemory.KeepThresholdsFixed();
@@ -31,7 +32,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        window = SDL_CreateWindow("Pommelbee", width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE);
+        window = SDL_CreateWindow("Pommelbee", width, height, SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | (hidden ? SDL_WindowFlags.SDL_WINDOW_HIDDEN : 0));
         context = window == null ? null : SDL_GL_CreateContext(window);
         if (context == null) throw Failure("This computer's graphics driver does not offer OpenGL 3.3");
 
@@ -46,6 +47,8 @@ public sealed unsafe class GameWindow : IDisposable
     public GL Gl { get; }
 
     public GlDevice Graphics { get; }
+
+    public void Show() => SDL_ShowWindow(window);
 
     public void Present()
     {

@@ -15,7 +15,15 @@ internal static partial class NativeMemory
     /// <summary>A heap shrinks once this much is free at its end.</summary>
     private const int ShrinkBeyond = 1024 * 1024;
 
+    /// <summary>
+    /// A second after a scene opens, its first frames have let go of its decoded pixels and the code compiled again for speed
+    /// has freed its working memory. Trimmed any sooner, the heap keeps up to 10 MB more.
+    /// </summary>
+    private const int SettlingFrames = 60;
+
     private const int TrimThreshold = -1, MmapThreshold = -3;
+
+    private static int framesToTrim;
 
     /// <summary>Fixes the thresholds; called before the graphics driver is loaded, so that it holds from its first picture on.</summary>
     public static void KeepThresholdsFixed()
@@ -32,7 +40,19 @@ internal static partial class NativeMemory
         }
     }
 
-    public static void ReturnFreedMemory()
+    /// <summary>Returns freed memory now, and again once the scene that has just opened has settled.</summary>
+    public static void ReturnFreedMemoryNowAndSoon()
+    {
+        ReturnFreedMemory();
+        framesToTrim = SettlingFrames;
+    }
+
+    public static void OnFrameEnd()
+    {
+        if (framesToTrim > 0 && --framesToTrim == 0) ReturnFreedMemory();
+    }
+
+    private static void ReturnFreedMemory()
     {
         if (!OperatingSystem.IsLinux()) return;
         try

@@ -3,29 +3,19 @@ namespace Pommelbee.Engine;
 /// <summary>Finds simple polygons, in pixels, that enclose the opaque islands of a picture. Holes are filled.</summary>
 internal sealed class OutlineTracer
 {
-    private const int CellsPerSide = 96;
-    private const byte FaintestAlpha = 16;
-
     private readonly int cell, columns, rows;
     private readonly bool[] solid;
 
     private OutlineTracer(Texture texture)
     {
-        cell = Math.Max(1, Math.Max(texture.Width, texture.Height) / CellsPerSide);
-        (columns, rows) = ((texture.Width + cell - 1) / cell, (texture.Height + cell - 1) / cell);
+        var opaque = texture.OpaqueCells;
+        (cell, columns, rows) = (opaque.Cell, opaque.Columns, opaque.Rows);
         solid = new bool[columns * rows];
 
-        var pixels = texture.Pixels;
-        var opaque = new bool[solid.Length];
-        for (int y = 0; y < texture.Height; y++)
-        {
-            for (int x = 0; x < texture.Width; x++) opaque[y / cell * columns + x / cell] |= pixels[y * texture.Width + x].A >= FaintestAlpha;
-        }
-
         // Grown by the cell that simplifying may shave off again.
-        for (int i = 0; i < opaque.Length; i++)
+        for (int i = 0; i < solid.Length; i++)
         {
-            for (int near = 0; opaque[i] && near < 9; near++)
+            for (int near = 0; opaque[i % columns, i / columns] && near < 9; near++)
             {
                 int x = i % columns + near % 3 - 1, y = i / columns + near / 3 - 1;
                 if ((uint)x < columns && (uint)y < rows) solid[y * columns + x] = true;

@@ -16,11 +16,17 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
     private Material? material;
     private Rect? clip;
 
+    /// <summary>The pixels of the texture drawn into; null on the screen, whose detail every picture already has.</summary>
+    private Vector2? targetPixels;
+
+    /// <summary>The finest level of the picture that the gathered triangles need.</summary>
+    private int finestLevel = int.MaxValue;
+
     public int DrawCalls { get; set; }
 
     public void Dispose() => white.Dispose();
 
-    public void Begin(Matrix3x2 worldToTarget) => view = worldToTarget;
+    public void Begin(Matrix3x2 worldToTarget, Vector2? texturePixels) => (view, targetPixels) = (worldToTarget, texturePixels);
 
     public void ClipTo(Rect? worldArea)
     {
@@ -35,6 +41,7 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
         var matrix = toWorld * view;
         if (!area.Transformed(matrix).Overlaps(Target) || !Use(picture, look, ref tint)) return;
 
+        if (targetPixels is { } pixels) finestLevel = Math.Min(finestLevel, TextureResidency.LevelFor(TexelsPerPixel(picture, matrix, area, pixels)));
         Pixel color = tint;
         foreach (int index in Mesh.QuadIndices) indices.Add(vertices.Count + index);
         foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY])
@@ -47,6 +54,8 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
     {
         if (mesh.Indices.Count == 0 || !Use(picture ?? white, look, ref tint)) return;
 
+        // A mesh may stretch any part of its picture: a texture drawn into is given every level.
+        if (targetPixels != null) finestLevel = 0;
         var matrix = toWorld * view;
         foreach (int index in mesh.Indices) indices.Add(vertices.Count + index);
         foreach (var vertex in mesh.Vertices)
@@ -67,6 +76,7 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
             vertices.Clear();
             indices.Clear();
             extraTextures.Clear();
+            finestLevel = int.MaxValue;
         }
     }
 
@@ -76,13 +86,21 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
         {
             foreach (var (name, extra) in material.Textures)
             {
-                if (name != Material.MainTexture) extraTextures.Add((name, textures.HandleOf(extra)));
+                if (name != Material.MainTexture) extraTextures.Add((name, textures.HandleOf(extra, targetPixels == null ? int.MaxValue : 0)));
             }
         }
 
-        var state = new DrawState { Texture = textures.HandleOf(texture!), Material = material, ExtraTextures = CollectionsMarshal.AsSpan(extraTextures), Clip = clip };
+        var state = new DrawState { Texture = textures.HandleOf(texture!, finestLevel), Material = material, ExtraTextures = CollectionsMarshal.AsSpan(extraTextures), Clip = clip };
         device.Draw(state, CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices));
         DrawCalls++;
+    }
+
+    /// <summary>Along the picture's side that is drawn the largest.</summary>
+    private static float TexelsPerPixel(Texture picture, Matrix3x2 toTarget, Rect area, Vector2 targetPixels)
+    {
+        var half = targetPixels / 2;
+        float across = (new Vector2(toTarget.M11, toTarget.M12) * half).Length() * area.Width, up = (new Vector2(toTarget.M21, toTarget.M22) * half).Length() * area.Height;
+        return MathF.Min(picture.Width / MathF.Max(across, float.Epsilon), picture.Height / MathF.Max(up, float.Epsilon));
     }
 
     /// <summary>Switches to a picture and material; false when nothing would be seen.</summary>

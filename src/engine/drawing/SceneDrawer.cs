@@ -51,6 +51,13 @@ internal sealed class SceneDrawer : IDisposable
         device.DeleteTexture(texture);
     }
 
+    /// <summary>Clears the screen to the background of the main camera among a scene's objects, which need not be in the world yet.</summary>
+    public void ShowBackground(IEnumerable<SceneObject> roots)
+    {
+        var camera = roots.SelectMany(root => root.Descendants()).Where(found => found.Tag == Camera.MainTag).Select(found => found.Get<Camera>()).FirstOrDefault(found => found != null);
+        Clear(null, camera?.Background.WithAlpha(1) ?? Color.Black);
+    }
+
     public void DrawFrame(bool drawScreen)
     {
         if (painter == null) return;
@@ -61,6 +68,11 @@ internal sealed class SceneDrawer : IDisposable
             if (camera.Target != null) Draw(camera, camera.Target);
         }
         if (drawScreen) DrawScreen(null);
+        if (font is { Retired.Count: > 0 })
+        {
+            foreach (var atlas in font.Retired) Textures.Release(atlas);
+            font.Retired.Clear();
+        }
     }
 
     /// <summary>Draws what the screen shows, onto the screen or into a texture.</summary>
@@ -82,7 +94,7 @@ internal sealed class SceneDrawer : IDisposable
         visible.Sort(static (a, b) => a.Place.CompareTo(b.Place));
         try
         {
-            painter!.Begin(camera.WorldToTarget);
+            painter!.Begin(camera.WorldToTarget, target?.Size);
             foreach (var (renderer, place) in visible)
             {
                 painter.ClipTo(place.Clip);

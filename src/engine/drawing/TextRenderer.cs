@@ -6,7 +6,7 @@ public sealed class TextRenderer : MeshRenderer
     private const int OutlineCopies = 12;
 
     private readonly List<Range> lines = [];
-    private (string, float, float, Vector2) laidOut;
+    private (string, float, float, Vector2, int) laidOut;
 
     [Stored] public string Text { get; set; } = "";
 
@@ -50,8 +50,11 @@ public sealed class TextRenderer : MeshRenderer
 
     private void LayOut()
     {
-        if (laidOut == (Text, Size, WrapWidth, Pivot)) return;
-        laidOut = (Text, Size, WrapWidth, Pivot);
+        if (laidOut == (Text, Size, WrapWidth, Pivot, Font.Generation)) return;
+
+        // Every letter is in the atlas before any is placed, as a new one may enlarge it and move the others.
+        foreach (char letter in Text) _ = Font[letter];
+        laidOut = (Text, Size, WrapWidth, Pivot, Font.Generation);
         BreakIntoLines();
 
         Mesh.Clear();

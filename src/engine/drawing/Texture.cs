@@ -3,14 +3,17 @@ namespace Pommelbee.Engine;
 /// <summary>A picture's pixels, in rows from the bottom up. Change only textures made at run time, and <see cref="Apply()"/> afterwards.</summary>
 public class Texture : Asset, IDisposable
 {
-    /// <summary>Bigger files give up their pixels once the graphics device has them.</summary>
-    private const int LargestKeptPixelCount = 1 << 20;
-
     private readonly string? path;
     private Pixel[]? pixels;
 
     /// <summary>What the device will be given, worked out ahead on a loading thread; null once it has been taken.</summary>
-    private Pixel[][]? deviceLevels;
+    private Tuple<int, Pixel[][]>? deviceLevels;
+
+    /// <summary>Kept for hit tests once a file's pixels are let go.</summary>
+    private OpaqueCells? opaqueCells;
+
+    /// <summary>Pixels changed by the game, which reading the file again would lose.</summary>
+    private bool isChanged;
 
     /// <summary>A transparent picture.</summary>
     public Texture(int width, int height) => (Width, Height) = (Math.Max(width, 1), Math.Max(height, 1));
@@ -53,6 +56,14 @@ public class Texture : Asset, IDisposable
     /// <summary>The device's number for it; 0 while the device does not have it.</summary>
     internal int Handle { get; set; }
 
+    /// <summary>How many of the largest levels the device goes without, as the screen never shows them.</summary>
+    internal int SkippedLevels { get; set; }
+
+    /// <summary>A file's pixels can be read again at any time, so the device's copy may be all that is kept.</summary>
+    internal bool CanLetGoOfPixels => path != null && !isChanged;
+
+    internal bool HasPixels => pixels != null;
+
     /// <summary>The rows that the device has not seen yet.</summary>
     internal (int First, int End) ChangedRows { get; set; }
 
@@ -66,6 +77,9 @@ public class Texture : Asset, IDisposable
         }
     }
 
+    /// <summary>Which cells of a coarse grid over the picture show anything. A file's are kept when its pixels are let go.</summary>
+    internal OpaqueCells OpaqueCells => CanLetGoOfPixels ? opaqueCells ??= OpaqueCells.Of(this) : OpaqueCells.Of(this);
+
     /// <summary>The picture in a PNG file's bytes, or null when they do not decode.</summary>
     public static Texture? FromPng(byte[] bytes) => Png.Decode(bytes) is var (width, height, pixels) ? new Texture(width, height, pixels) { WantsMipmaps = true } : null;
 
@@ -78,6 +92,7 @@ public class Texture : Asset, IDisposable
     public void Apply(int firstRow, int lastRow)
     {
         deviceLevels = null;
+        isChanged = true;
         var (first, end) = (Math.Max(firstRow, 0), Math.Min(lastRow + 1, Height));
         ChangedRows = ChangedRows.End > ChangedRows.First ? (Math.Min(first, ChangedRows.First), Math.Max(end, ChangedRows.End)) : (first, end);
     }
@@ -108,21 +123,32 @@ public class Texture : Asset, IDisposable
         GC.SuppressFinalize(this);
     }
 
-    internal void OnUploaded()
+    /// <summary>The levels that the device holds, from <see cref="SkippedLevels"/> down.</summary>
+    internal Pixel[][] DeviceLevels(int skipped)
     {
-        ChangedRows = default;
-        if (Width * Height > LargestKeptPixelCount) Unload();
+        return Mipmaps.Chain(Pixels, Width, Height, WantsMipmaps ? Mipmaps.LevelsFor(Width, Height) : skipped + 1, skipped);
+    }
+
+    /// <summary>Lets go of a file's pixels, which are read again if they are asked for.</summary>
+    internal void LetGoOfPixels()
+    {
+        if (!CanLetGoOfPixels || pixels == null) return;
+        _ = OpaqueCells;
+        pixels = null;
     }
 
     internal override void Prepare()
     {
         if (Handle != 0) return;
         _ = Pixels;
-        if (path != null) deviceLevels ??= Mipmaps.Chain(Pixels, Width, Height, WantsMipmaps ? Mipmaps.LevelsFor(Width, Height) : 1);
+        if (!CanLetGoOfPixels) return;
+        _ = OpaqueCells;
+        int skipped = World.Current.Drawing.Textures.LevelsToSkip(this);
+        if (deviceLevels?.Item1 != skipped) deviceLevels = Tuple.Create(skipped, DeviceLevels(skipped));
     }
 
-    /// <summary>The prepared levels, once: later uploads work from the pixels.</summary>
-    internal Pixel[][]? TakeDeviceLevels() => Interlocked.Exchange(ref deviceLevels, null);
+    /// <summary>The prepared levels, once, if they start at that level: later uploads work from the pixels.</summary>
+    internal Pixel[][]? TakeDeviceLevels(int skipped) => Interlocked.Exchange(ref deviceLevels, null) is { } prepared && prepared.Item1 == skipped ? prepared.Item2 : null;
 
     private Pixel[]? Decode(string file)
     {

@@ -13,7 +13,8 @@ public sealed class SceneLoad
         SceneName = sceneName;
         Reader = reader;
         IsUrgent = atOnce;
-        Work = Task.Run(ReadAndPrepare);
+        Reading = Task.Run(reader.ReadScene);
+        Work = Reading.ContinueWith(read => Prepare(read.Result), TaskContinuationOptions.ExecuteSynchronously);
     }
 
     public string SceneName { get; }
@@ -33,11 +34,16 @@ public sealed class SceneLoad
 
     internal SceneReader Reader { get; }
 
+    /// <summary>The scene's objects, before their pictures and sounds are ready.</summary>
+    internal Task<List<SceneObject>> Reading { get; }
+
     internal Task<List<SceneObject>> Work { get; }
 
-    private List<SceneObject> ReadAndPrepare()
+    /// <summary>What stopped the reading or the preparing, as it was thrown.</summary>
+    internal Exception? Fault => (Reading.Exception ?? Work.Exception)?.Flatten().InnerException;
+
+    private List<SceneObject> Prepare(List<SceneObject> roots)
     {
-        var roots = Reader.ReadScene();
         assetCount = Reader.UsedAssets.Count;
         if (!IsUrgent) CodeWarmer.Prepare(roots);
 

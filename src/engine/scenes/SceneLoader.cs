@@ -7,6 +7,9 @@ internal sealed class SceneLoader(World world)
 {
     private SceneLoad? pending;
 
+    /// <summary>The first scene, read but not yet shown.</summary>
+    private SceneLoad? opening;
+
     public event Action? Leaving;
 
     public event Action? Loaded;
@@ -17,15 +20,32 @@ internal sealed class SceneLoader(World world)
 
     public List<string> Names => field ??= new SceneReader(Locate(Scenes.ListFile)).ReadNames();
 
-    public void OpenNow(string name, Action<IReadOnlyList<SceneObject>>? adjust)
+    /// <summary>Reads the first scene's objects; its pictures and sounds go on being read on other threads.</summary>
+    public void BeginOpening(string name, Action<IReadOnlyList<SceneObject>>? adjust)
     {
         var load = new SceneLoad(name, new SceneReader(Locate(name + Scenes.Extension)), atOnce: true);
+        Task.WaitAny(load.Reading);
+        if (FailureOf(load) is { } failure) throw failure;
+        adjust?.Invoke(load.Reading.Result);
+        opening = load;
+    }
 
-        // The scene is read on other threads meanwhile.
+    /// <param name="shown">Shows the screen once it holds the first scene's background, before the rest is ready.</param>
+    public void FinishOpening(Action? shown)
+    {
+        var load = opening ?? throw new InvalidOperationException("No first scene is being opened.");
+        opening = null;
+
+        if (shown != null)
+        {
+            world.Drawing.ShowBackground(load.Reading.Result);
+            shown();
+        }
+
+        // The scene's pictures are decoded on other threads meanwhile.
         world.Drawing.WarmUp();
         Task.WaitAny(load.Work);
         if (FailureOf(load) is { } failure) throw failure;
-        adjust?.Invoke(load.Work.Result);
         Activate(load);
     }
 
@@ -51,7 +71,7 @@ internal sealed class SceneLoader(World world)
             load.HasFailed = load.IsDone = true;
 
             // A broken file is the content's fault and its message says where; anything else is a fault of the program.
-            if (load.Work.Exception?.Flatten().InnerException == failure) Log.Error($"Scene \"{load.SceneName}\" can't be loaded: {failure.Message}");
+            if (load.Fault == failure) Log.Error($"Scene \"{load.SceneName}\" can't be loaded: {failure.Message}");
             else Log.Exception(failure, $"Loading scene \"{load.SceneName}\"");
             Failed?.Invoke(failure);
         }
@@ -90,7 +110,7 @@ internal sealed class SceneLoader(World world)
         Loaded?.Invoke();
     }
 
-    private static ContentException? FailureOf(SceneLoad load) => load.Work.Exception?.Flatten().InnerException switch
+    private static ContentException? FailureOf(SceneLoad load) => load.Fault switch
     {
         null => null,
         ContentException failure => failure,

@@ -33,4 +33,24 @@ public class LauncherTests
 
         Assert.Equal(["Pond (2)", "Pond (3)"], refusal.Choices);
     }
+
+    [Fact]
+    public void The_first_frame_shows_the_loading_scenes_sky_before_the_scene_is_ready()
+    {
+        using var folder = new TempFolder();
+        using var window = new GameWindow(1024, 768, offscreen: true);
+        var options = GameLauncher.Describe(new LaunchOptions { Content = Repository.PathOf("artifacts/sample"), Data = folder["data"] });
+        using var world = GameLauncher.Begin(options with { Graphics = window.Graphics });
+        var (shown, wasActive) = (new Pixel[1], true);
+
+        world.FinishOpening(() =>
+        {
+            window.Graphics.Read(512, 384, 1, 1, shown);
+            wasActive = Scene.Find<Loader>() != null;
+        });
+
+        Assert.Equal(new Pixel(0xBF, 0xE8, 0xFF), shown[0]);
+        Assert.False(wasActive);
+        Assert.NotNull(Scene.Find<Loader>());
+    }
 }

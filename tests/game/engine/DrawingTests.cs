@@ -158,6 +158,77 @@ public class DrawingTests
         Assert.InRange(seen.B, 100, 156);
     }
 
+    [Fact]
+    public void A_picture_drawn_into_a_texture_keeps_every_pixel_that_the_screen_is_too_small_for()
+    {
+        // Stripes a pixel wide: the screen shows the picture at half its size, a capture at its own.
+        using var game = TestGame.With(("First", _ => { }), ("Stripes", _ => { }));
+        var stripes = new Texture(64, 64);
+        for (int i = 0; i < stripes.Pixels.Length; i++) stripes.Pixels[i] = i % 2 == 0 ? Red : Blue;
+        File.WriteAllBytes(game.Fixture["stripes.png"], stripes.ToPng());
+        File.WriteAllText(game.Fixture["Stripes.scene.json"], """
+            {"objects": [
+              {"name": "camera", "tag": "MainCamera", "position": [0, 0, -10], "components": [{"class": "Camera"}]},
+              {"name": "stripes", "components": [{"class": "SpriteRenderer", "sprite": "stripes"}]}
+            ]}
+            """);
+        Scenes.Load("Stripes");
+        game.RunFor(0.1f);
+        var onScreen = game.PixelAt(Vector2.Zero);
+        Assert.InRange(onScreen.R, 100, 156);
+        Assert.InRange(onScreen.B, 100, 156);
+
+        using var target = new RenderTexture(64, 64);
+        var camera = new SceneObject("eye").Add<Camera>(eye => (eye.Target, eye.HalfHeight, eye.Enabled) = (target, 0.16f, false));
+        camera.Draw();
+        var captured = target.Read();
+        Assert.Equal([Red, Blue, Red, Blue], new[] { captured[20, 30], captured[21, 30], captured[40, 10], captured[41, 10] });
+    }
+
+    [Fact]
+    public void A_picture_from_a_file_that_the_game_changes_keeps_its_changes()
+    {
+        using var game = TestGame.With(("First", _ => { }), ("Plain", _ => { }));
+        File.WriteAllBytes(game.Fixture["plain.png"], new Texture(8, 8) { [3, 3] = Red }.ToPng());
+        File.WriteAllText(game.Fixture["Plain.scene.json"], """
+            {"objects": [
+              {"name": "camera", "tag": "MainCamera", "position": [0, 0, -10], "components": [{"class": "Camera"}]},
+              {"name": "plain", "components": [{"class": "SpriteRenderer", "sprite": "plain"}]}
+            ]}
+            """);
+        Scenes.Load("Plain");
+        game.RunFor(0.1f);
+        var picture = Scene.Find("plain")!.Get<SpriteRenderer>()!.Sprite!.Texture;
+        Assert.Equal(Red, picture[3, 3]);
+
+        picture[3, 3] = Green;
+        picture.Apply();
+        game.RunFor(0.1f);
+        Assert.Equal(Green, picture[3, 3]);
+    }
+
+    [Fact]
+    public void Letters_look_the_same_whether_or_not_the_atlas_grew_after_they_were_added()
+    {
+        var alone = LetterInTheMiddle(withAlphabet: false);
+        Assert.Contains(alone, pixel => pixel.R > 128);
+        Assert.Equal(alone, LetterInTheMiddle(withAlphabet: true));
+
+        static Pixel[] LetterInTheMiddle(bool withAlphabet)
+        {
+            using var game = TestGame.Empty();
+            if (withAlphabet)
+            {
+                var alphabet = new SceneObject("alphabet").Add<TextRenderer>(text => (text.Text, text.Size) = ("ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789", 0.1f));
+                alphabet.Transform.Position = new Vector3(0, -3, 0);
+            }
+            new SceneObject("letter").Add<TextRenderer>(text => (text.Text, text.Size) = ("A", 2));
+            game.Step(2);
+            var screen = Screen.Capture();
+            return [.. Enumerable.Range(0, 120 * 120).Select(i => screen[screen.Width / 2 - 60 + i % 120, screen.Height / 2 - 60 + i / 120])];
+        }
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(20)]

@@ -123,16 +123,7 @@ public sealed class ActionConfiguratorTests
             </app>
             """);
 
-        string working = Environment.CurrentDirectory;
-        Directory.SetCurrentDirectory(project.Path);
-        try
-        {
-            new ImportRun(new ImporterComponent { appId = 3 }, TextWriter.Null).Run();
-            return JsonNode.Parse(File.ReadAllText(project["Assets/ImportedData/Scenes/Play (12).scene.json"]))!.AsObject();
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(working);
-        }
+        ProjectImport.Run(project.Path, new ImporterComponent { appId = 3 });
+        return JsonNode.Parse(File.ReadAllText(project["Assets/ImportedData/Scenes/Play (12).scene.json"]))!.AsObject();
     }
 }

@@ -88,17 +88,6 @@ public sealed class ContentErrorTests
             </app>
             """);
 
-        string working = Environment.CurrentDirectory;
-        Directory.SetCurrentDirectory(project.Path);
-        try
-        {
-            var run = new ImportRun(new ImporterComponent { appId = 3 }, TextWriter.Null);
-            run.Run();
-            return run;
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(working);
-        }
+        return ProjectImport.Run(project.Path, new ImporterComponent { appId = 3 });
     }
 }

@@ -92,17 +92,5 @@ public sealed class DamagedMediaTests : IDisposable
 
     private static Action<string> Write(string text) => path => File.WriteAllText(path, text);
 
-    private void Import()
-    {
-        string working = Environment.CurrentDirectory;
-        Directory.SetCurrentDirectory(project.Path);
-        try
-        {
-            new ImportRun(new ImporterComponent { appId = 3 }, TextWriter.Null).Run();
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(working);
-        }
-    }
+    private void Import() => ProjectImport.Run(project.Path, new ImporterComponent { appId = 3 });
 }

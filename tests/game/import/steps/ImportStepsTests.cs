@@ -152,18 +152,7 @@ public sealed class ImportStepsTests : IDisposable
     private ImportRun Import()
     {
         ImporterConfig.contentServiceAddress = ImporterConfig.fileHostAddress = service.Address;
-        string working = Environment.CurrentDirectory;
-        Directory.SetCurrentDirectory(project.Path);
-        try
-        {
-            var settings = new ImporterComponent { appId = ContentService.AppId, downloadAssets = true, unzipAssets = true, getOrvikAnimations = true };
-            var run = new ImportRun(settings, TextWriter.Null);
-            run.Run();
-            return run;
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(working);
-        }
+        var settings = new ImporterComponent { appId = ContentService.AppId, downloadAssets = true, unzipAssets = true, getOrvikAnimations = true };
+        return ProjectImport.Run(project.Path, settings);
     }
 }

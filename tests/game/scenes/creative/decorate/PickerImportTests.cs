@@ -83,16 +83,7 @@ public class PickerImportTests
             </app>
             """);
 
-        string working = Environment.CurrentDirectory;
-        Directory.SetCurrentDirectory(project.Path);
-        try
-        {
-            new ImportRun(new ImporterComponent { appId = 4 }, TextWriter.Null).Run();
-        }
-        finally
-        {
-            Directory.SetCurrentDirectory(working);
-        }
+        ProjectImport.Run(project.Path, new ImporterComponent { appId = 4 });
         return project;
     }
 }

@@ -1,17 +1,17 @@
 namespace Pommelbee.Desktop;
 
 /// <summary>
-/// The window's graphics device, with the window opened at the device's first use: the first scene is then read and its
-/// pictures decoded on other threads while the window and its OpenGL context are made, and broken content stops the game
-/// before any window shows.
+/// The graphics device of a window that is made while the world is put together on another thread: the world needs a
+/// device to be made, and draws nothing before the window exists.
 /// </summary>
-public sealed class WindowOnFirstDraw(int width, int height) : IGraphicsDevice, IDisposable
+public sealed class WindowDevice(int width, int height) : IGraphicsDevice, IDisposable
 {
-    private GameWindow? window;
+    public GameWindow? Window { get; private set; }
 
-    public GameWindow Window => window ??= new GameWindow(width, height);
+    private GlDevice Device => (Window ?? throw new InvalidOperationException("The window is not made yet.")).Graphics;
 
-    private GlDevice Device => Window.Graphics;
+    /// <summary>Makes the window, unseen until it is shown.</summary>
+    public GameWindow Open() => Window = new GameWindow(width, height, hidden: true);
 
     public int CreateTexture(int width, int height, int levels = 1) => Device.CreateTexture(width, height, levels);
 
@@ -27,5 +27,5 @@ public sealed class WindowOnFirstDraw(int width, int height) : IGraphicsDevice, 
 
     public void Read(int x, int y, int width, int height, Span<Pixel> into) => Device.Read(x, y, width, height, into);
 
-    public void Dispose() => window?.Dispose();
+    public void Dispose() => Window?.Dispose();
 }
