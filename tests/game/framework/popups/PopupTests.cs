@@ -38,6 +38,43 @@ public class PopupTests
         Assert.True(apple.inputAllowed);
     }
 
+    /// <summary>A child who presses back with a popup open means the popup; the next press leaves the map.</summary>
+    [Fact]
+    public void The_back_key_closes_the_get_coins_popup_on_a_map_before_it_leaves_the_map()
+    {
+        using var server = new AdServer();
+        server.Networks.Add(AdServer.Network(AdService.SERVICE_POMMELBEE, "House"));
+        server.Places.Add(AdServer.Place("not_enough_coins", AdService.SERVICE_POMMELBEE, AdData.TYPE_VIDEO));
+        using var game = TestGame.Open("House", server.ServeTo(new GameSetup())).WaitFor(() => AdServices.CanShowAd(AdLocation.KEYWORD_NOT_ENOUGH_COINS));
+        var popup = game.Find<PopupGetCoins>();
+
+        game.Tap(game.Find<CoinSystem>()).RunFor(0.6f);
+        Assert.True(popup.isActive);
+        game.PressKey(Key.Back).RunFor(1);
+        Assert.True(game.IsIn("House"), "the back key left the map with the get-coins popup open");
+        Assert.False(popup.isActive);
+        Assert.All(game.All<PlayObj>(), playObj => Assert.True(playObj.inputAllowed, $"{playObj.Owner.Name} stayed deaf after the popup closed"));
+
+        game.PressKey(Key.Back).RunUntil(() => !game.IsIn("House"));
+    }
+
+    [Fact]
+    public void The_back_key_cancels_an_open_buy_popup_and_stays_in_the_scene()
+    {
+        using var server = new AdServer();
+        using var game = Open(server);
+        var popup = game.Find<PopupBuy>();
+        game.Find<CoinSystem>().AddCoins(50, Vector3.Zero);
+        game.SettleCoins();
+
+        popup.SetImage(game.Find("apple"), 30, null);
+        popup.isActive = true;
+        game.RunFor(0.5f).PressKey(Key.Back).RunFor(1);
+        Assert.True(game.IsIn("Shop"));
+        Assert.Equal((false, false, 50), (popup.isActive, popup.itemPurchased, RewardStage.SavedCoins));
+        Assert.False(popup.IsVisible());
+    }
+
     [Fact]
     public void Buying_pays_once_however_often_the_button_is_tapped_and_without_coins_only_cancel_is_left()
     {
