@@ -53,4 +53,24 @@ public class CrayonButterflyTests
         static int Inked(Texture picture) => picture.Pixels.Count(pixel => pixel.A > 200 && pixel.R + pixel.G + pixel.B < 200);
         Assert.True(Inked(kept) > Inked(page) * 0.9f * kept.Pixels.Length / page.Pixels.Length, "The kept picture lost its outline.");
     }
+
+    /// <summary>Opened over the scene, the strip dims all of it, from the top corners to the bottom, at either shape of screen.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_open_gallery_dims_the_whole_scene(bool wide)
+    {
+        using var game = TestGame.Open("Crayon Butterfly", wide ? GameSetup.Wide : null);
+        var view = Camera.Main.View;
+        Vector2[] corners = [new(view.Left + 0.3f, view.Top - 1.5f), new(view.Right - 0.3f, view.Top - 1.5f), new(view.Left + 0.3f, view.Bottom + 0.3f)];
+        game.RunFor(0.5f);
+        var bright = corners.Select(game.PixelAt).ToArray();
+        game.Tap("btn_take_photo").RunFor(1.5f);
+        game.SaveScreenshot(wide ? "crayon-gallery-wide" : "crayon-gallery");
+        for (int i = 0; i < corners.Length; i++)
+        {
+            var (before, after) = (bright[i], game.PixelAt(corners[i]));
+            Assert.True(after.R + after.G + after.B < before.R + before.G + before.B - 60, $"{corners[i]} stayed bright with the gallery open: {before} then {after}");
+        }
+    }
 }
