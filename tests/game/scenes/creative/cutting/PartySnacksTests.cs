@@ -38,4 +38,43 @@ public class PartySnacksTests
         game.SlideTo(middle + new Vector2(0, 1.3f) - fromGripToBlade, frames: 16).Step(2).Release().Step(2);
         Assert.Equal(1, treat.sliceNum);
     }
+
+    /// <summary>Once the last treat is cut, a big tick with stars shows over the treats, and the scene waits on it before it leaves.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_ending_shows_a_big_tick_over_the_treats_and_waits_on_it(bool wide)
+    {
+        using var game = TestGame.Open("Party Snacks", wide ? GameSetup.Wide : null);
+        var middle = game.All<Template42Layer>().Select(treat => treat.Transform.Position.XY()).Aggregate((a, b) => a + b) / 3;
+        new PartySnacksPlayer().Play(game);
+        Assert.True(game.Find<Template>().IsEnding);
+
+        float endedAt = Clock.Time, tickSeenFor = 0;
+        while (game.IsIn("Party Snacks") && Clock.Time < endedAt + 10)
+        {
+            if (GreenAround(middle) > 20) tickSeenFor += Clock.Delta;
+            if (tickSeenFor is > 0.3f and < 0.32f) game.SaveScreenshot(wide ? "party-snacks-cheer-wide" : "party-snacks-cheer");
+            game.Step();
+        }
+        Assert.True(tickSeenFor >= 0.5f, $"the tick over the treats showed for {tickSeenFor:F2} s");
+        Assert.True(Clock.Time - endedAt >= 1, $"the scene was left {Clock.Time - endedAt:F2} s after its end");
+    }
+
+    /// <summary>Points of the tick's own green, which nothing else near the treats has.</summary>
+    private static int GreenAround(Vector2 centre)
+    {
+        var screen = Screen.Capture();
+        int green = 0;
+        for (float x = -1.2f; x <= 1.2f; x += 0.2f)
+        {
+            for (float y = -1.2f; y <= 1.2f; y += 0.2f)
+            {
+                var point = Camera.Main.ToScreen(centre + new Vector2(x, y));
+                var pixel = screen[(int)point.X, (int)point.Y];
+                if (pixel.G > pixel.R + 50 && pixel.G > pixel.B + 50) green++;
+            }
+        }
+        return green;
+    }
 }
