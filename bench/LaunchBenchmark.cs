@@ -2,19 +2,26 @@ using System.Diagnostics;
 
 namespace Pommelbee.Bench;
 
-/// <summary>Starts the real program and a bare window in turn, and compares their time to the first frame and their memory.</summary>
+/// <summary>Starts the program as it ships and a bare window in turn, and compares their time to the first frame and their memory.</summary>
 internal sealed class LaunchBenchmark : IBenchmark
 {
     private const int Rounds = 5;
+
+    /// <summary>The published program, precompiled and with its packaged content, that the bench's build leaves beside it.</summary>
+    private static readonly string ShippedProgram = Path.Join(AppContext.BaseDirectory, "shipped", "pommelbee");
 
     /// <summary>Long enough for the intro to end and the title to settle.</summary>
     private static readonly TimeSpan SettlingTime = TimeSpan.FromSeconds(4);
 
     public IEnumerable<Row> Run()
     {
+        if (!File.Exists(ShippedProgram))
+        {
+            throw new FileNotFoundException($"The published program is missing at {ShippedProgram}: build the benchmark again (dotnet build -c Release bench).", ShippedProgram);
+        }
         using var folder = new TempFolder();
         var rounds = Enumerable.Range(0, Rounds).Select(_ => (
-            Game: Launch(Path.Join(AppContext.BaseDirectory, "pommelbee"), "--content", Repository.PathOf("artifacts/sample"), "--data", folder["data"]),
+            Game: Launch(ShippedProgram, "--data", folder["data"]),
             Bare: LaunchBareWindow(folder))).ToList();
         return
         [
