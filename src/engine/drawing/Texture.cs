@@ -59,6 +59,9 @@ public class Texture : Asset, IDisposable
     /// <summary>How many of the largest levels the device goes without, as the screen never shows them.</summary>
     internal int SkippedLevels { get; set; }
 
+    /// <summary>The levels below the whole picture as the device has them, for a picture that the game changes.</summary>
+    internal Pixel[][]? SmallerLevels { get; set; }
+
     /// <summary>A file's pixels can be read again at any time, so the device's copy may be all that is kept.</summary>
     internal bool CanLetGoOfPixels => path != null && !isChanged;
 
