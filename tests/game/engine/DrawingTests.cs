@@ -298,6 +298,19 @@ public class DrawingTests
         }
     }
 
+    [Fact]
+    public void A_reduced_copy_of_a_file_picture_keeps_its_shape_and_colours()
+    {
+        using var game = TestGame.With(("First", _ => { }));
+        var stripes = new Texture(683, 384);
+        for (int i = 0; i < stripes.Pixels.Length; i++) stripes.Pixels[i] = i % stripes.Width < 341 ? Red : Blue;
+        File.WriteAllBytes(game.Fixture["stripes.png"], stripes.ToPng());
+
+        var reduced = Assets.Require<Sprite>("stripes").Texture.ReducedCopy(48);
+        Assert.Equal((85, 48), (reduced.Width, reduced.Height));
+        Assert.Equal((Red, Blue), (reduced[2, 24], reduced[82, 24]));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(20)]
