@@ -115,7 +115,8 @@ public sealed class PhotoGalleryCard : Component
             if (wanted) Show(picture);
         }
 
-        if (wanted && thumbnail == null && loading == null) StartLoading();
+        // A new photo's file may not be on the disk yet; its card showed the photo from memory meanwhile.
+        if (wanted && thumbnail == null && loading == null && !Files.IsBeingWritten(path)) StartLoading();
         else if (!wanted && thumbnail != null)
         {
             image.OrNull()?.Sprite = null;
