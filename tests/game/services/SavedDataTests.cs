@@ -158,8 +158,8 @@ public class SavedDataTests
         };
         disk.Hold(path => path.StartsWith(game.DataFolder, StringComparison.Ordinal));
         SavedData.SetInt("coins", 1);
-        game.RunFor(1.1f);
-        Assert.Equal((1, false, null), (disk.Held, SavedData.has_modifications, game.SavedOnDisk("coins")));
+        game.RunFor(1.1f).WaitFor(() => disk.Held == 1);
+        Assert.Equal((false, null), (SavedData.has_modifications, game.SavedOnDisk("coins")));
 
         SavedData.SetInt("coins", 2);
         game.RunFor(1.1f);

@@ -127,6 +127,34 @@ public class PhotoGalleryTests
     }
 
     [Fact]
+    public void Photos_are_written_beside_the_frames_in_the_order_taken_and_one_the_disk_refuses_leaves_the_strip()
+    {
+        using var game = Stage(new GameSetup { WritesInBackground = true });
+        Camera.Main.Owner.Add<Template43>().sceneID = "21";
+        var gallery = Gallery.Make(game);
+        game.Step();
+        var disk = game.Setup.Disk;
+        disk.Hold(path => path.Contains("all_photos", StringComparison.Ordinal));
+        gallery.TakePhoto();
+        gallery.TakePhoto();
+        gallery.TakePhoto();
+        game.WaitFor(() => disk.Held == 1);
+        var cards = gallery.photos!.ToList();
+        Assert.Equal([cards[0].fileName, cards[0].fileName.Replace(".png", "_2.png", StringComparison.Ordinal)], cards.Take(2).Select(card => card.fileName));
+
+        // The first is being written when it is deleted, and must not come back once it is.
+        gallery.DeletePhoto(cards[0]);
+        disk.Release();
+        Assert.Equal([cards[1].path, cards[2].path], PhotoFolder.Photos("21"));
+
+        disk.Fails = (_, path) => path.Contains("all_photos", StringComparison.Ordinal);
+        gallery.TakePhoto();
+        Assert.Equal(3, gallery.photos!.Count);
+        game.WaitFor(() => gallery.photos.Count == 2);
+        Assert.True(game.HasLogged("could not be written"));
+    }
+
+    [Fact]
     public void The_gallery_shows_every_scene_oldest_first_and_removing_a_card_deletes_only_its_own_file()
     {
         using var game = Stage();
