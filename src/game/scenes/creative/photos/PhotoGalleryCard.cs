@@ -90,11 +90,13 @@ public sealed class PhotoGalleryCard : Component
     /// <summary>Keeps the layout from being overridden by the card's animation.</summary>
     public void StopAnimator() => animator.OrNull()?.Enabled = false;
 
-    /// <summary>Shows a photo that is in memory already.</summary>
+    /// <summary>Shows a photo that is in memory already: as it is at once, and shrunk to the card once that is made beside the frames.</summary>
     public void SetPhoto(Texture photo, string file)
     {
         (path, fileName) = (file, Path.GetFileName(file));
-        Show(Shrunk(photo, ThumbnailSide()));
+        int side = ThumbnailSide();
+        Show(photo);
+        loading = Task.Run<Texture?>(() => Shrunk(photo, side));
     }
 
     /// <summary>Shows a photo from its file once the gallery wants it.</summary>
@@ -175,6 +177,7 @@ public sealed class PhotoGalleryCard : Component
 
     private void Show(Texture picture)
     {
+        if (thumbnail != picture) thumbnail?.Dispose();
         thumbnail = picture;
         image.OrNull()?.Sprite = new Sprite(picture, PhotoFolder.PixelsPerUnitOf(path));
     }

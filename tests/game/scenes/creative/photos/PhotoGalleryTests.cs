@@ -26,6 +26,10 @@ public class PhotoGalleryTests
         Assert.Equal([Red, Black, Black], new[] { photo[384, 384], photo[84, 84], photo[384, 700] });
         Assert.True(card.IsLoaded);
         Assert.Equal(Pixel.White, ColoursAt(new Vector2(-3, -3))[0]);
+
+        // The card shows the photo itself until its thumbnail, at most twice the card's size, is made beside the frames.
+        game.WaitFor(() => card.image!.Sprite!.Texture.Width < photo.Width);
+        Assert.InRange(card.image!.Sprite!.Texture.Width, 16, 2 * card.Rect.Size.X);
     }
 
     [Theory]
