@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Runtime.InteropServices;
 
 namespace Pommelbee.Engine;
@@ -8,6 +10,7 @@ internal static class Png
 {
     private const int HeaderBytes = 24;
     private const int LongestSide = 8192;
+    private const byte RgbColour = 2, RgbaColour = 6;
 
     private static ReadOnlySpan<byte> Signature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
@@ -24,6 +27,7 @@ internal static class Png
     public static (int Width, int Height, Pixel[] Pixels)? Decode(byte[] bytes)
     {
         if (SizeOf(bytes) is not var (width, height) || bytes.AsSpan().LastIndexOf(Ending) < 0) return null;
+        if (IsPlainColour(bytes)) return DecodePlainColour(bytes, width, height) is { } decoded ? (width, height, decoded) : null;
         byte[] data;
         try
         {
@@ -46,6 +50,89 @@ internal static class Png
         using var stream = new MemoryStream();
         new StbImageWriteSharp.ImageWriter().WritePng(data, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
+    }
+
+    /// <summary>
+    /// Eight bits a channel, not interlaced, and colour with or without alpha but no other transparency: what the art tool
+    /// exports. These are inflated by the system's zlib straight into their rows, with none of the whole-picture buffers
+    /// that the general decoder makes on the way, which while a scene loads would be garbage of three times the picture.
+    /// </summary>
+    private static bool IsPlainColour(ReadOnlySpan<byte> bytes)
+    {
+        const int BitDepth = 24, ColourType = 25, Interlace = 28;
+        return bytes.Length > Interlace && bytes[BitDepth] == 8 && bytes[ColourType] is RgbColour or RgbaColour && bytes[Interlace] == 0 && bytes.IndexOf("tRNS"u8) < 0;
+    }
+
+    /// <summary>Null when the image is damaged or cut short.</summary>
+    private static Pixel[]? DecodePlainColour(byte[] bytes, int width, int height)
+    {
+        int channels = bytes[25] == RgbaColour ? 4 : 3, stride = width * channels;
+        byte[] rows = ArrayPool<byte>.Shared.Rent(2 * (stride + 1));
+        try
+        {
+            var pixels = GC.AllocateUninitializedArray<Pixel>(width * height);
+            using var image = new ZLibStream(new PngImageData(bytes), CompressionMode.Decompress);
+            Span<byte> above = rows.AsSpan(0, stride + 1), row = rows.AsSpan(stride + 1, stride + 1);
+            above.Clear();
+            for (int y = 0; y < height; y++)
+            {
+                if (image.ReadAtLeast(row, row.Length, throwOnEndOfStream: false) < row.Length || !Unfilter(row[0], row[1..], above[1..], channels)) return null;
+                var into = pixels.AsSpan((height - 1 - y) * width, width);
+                if (channels == 4) MemoryMarshal.Cast<byte, Pixel>(row[1..]).CopyTo(into);
+                else for (int x = 0; x < width; x++) into[x] = new Pixel(row[1 + 3 * x], row[2 + 3 * x], row[3 + 3 * x]);
+                var swap = above;
+                above = row;
+                row = swap;
+            }
+
+            // Reading on to the end checks the image's checksum.
+            Span<byte> rest = stackalloc byte[1];
+            while (image.Read(rest) > 0)
+            {
+            }
+            return pixels;
+        }
+        catch (InvalidDataException)
+        {
+            return null;
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(rows);
+        }
+    }
+
+    /// <summary>Undoes a row's filter in place, from the row above it, already undone; false for a filter that doesn't exist.</summary>
+    private static bool Unfilter(byte filter, Span<byte> row, ReadOnlySpan<byte> above, int channels)
+    {
+        switch (filter)
+        {
+            case 0:
+                return true;
+            case 1:
+                for (int i = channels; i < row.Length; i++) row[i] += row[i - channels];
+                return true;
+            case 2:
+                for (int i = 0; i < row.Length; i++) row[i] += above[i];
+                return true;
+            case 3:
+                for (int i = 0; i < channels; i++) row[i] += (byte)(above[i] >> 1);
+                for (int i = channels; i < row.Length; i++) row[i] += (byte)((row[i - channels] + above[i]) >> 1);
+                return true;
+            case 4:
+                for (int i = 0; i < channels; i++) row[i] += above[i];
+                for (int i = channels; i < row.Length; i++) row[i] += Paeth(row[i - channels], above[i], above[i - channels]);
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    private static byte Paeth(byte left, byte above, byte aboveLeft)
+    {
+        int estimate = left + above - aboveLeft;
+        int toLeft = Math.Abs(estimate - left), toAbove = Math.Abs(estimate - above), toAboveLeft = Math.Abs(estimate - aboveLeft);
+        return toLeft <= toAbove && toLeft <= toAboveLeft ? left : toAbove <= toAboveLeft ? above : aboveLeft;
     }
 
     private static (int Width, int Height)? SizeOf(ReadOnlySpan<byte> header)

@@ -4,8 +4,9 @@ using System.Runtime.CompilerServices;
 namespace Pommelbee.Engine;
 
 /// <summary>
-/// Compiles the code of a scene's components on the loading thread, so that the first tap or routine of each kind does not
-/// stop a frame to compile it. Each class is done once; generic code waits for its first use as before.
+/// Compiles the code of a scene's components, and of those kept across scenes, on the loading thread, so that the first tap,
+/// routine or ending of each kind does not stop a frame to compile it. Each class is done once; generic code waits for its
+/// first use as before.
 /// </summary>
 internal static class CodeWarmer
 {
@@ -13,11 +14,14 @@ internal static class CodeWarmer
 
     private static readonly HashSet<Type> Done = [];
 
-    public static void Prepare(IEnumerable<SceneObject> roots)
+    public static void Prepare(IEnumerable<Type> types)
     {
-        var types = roots.SelectMany(root => root.Descendants(includeInactive: true)).SelectMany(found => found.Components).Select(component => component.GetType()).ToHashSet();
-        foreach (var type in types) Prepare(type);
+        foreach (var type in types.ToHashSet()) Prepare(type);
     }
+
+    /// <summary>The classes of the components under these objects. Objects in the world are only looked at on the main thread.</summary>
+    public static HashSet<Type> TypesIn(IEnumerable<SceneObject> roots) =>
+        roots.SelectMany(root => root.Descendants(includeInactive: true)).SelectMany(found => found.Components).Select(component => component.GetType()).ToHashSet();
 
     private static void Prepare(Type? type)
     {

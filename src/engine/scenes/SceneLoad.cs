@@ -8,13 +8,14 @@ public sealed class SceneLoad
 
     private int assetCount, preparedCount;
 
-    internal SceneLoad(string sceneName, SceneReader reader, bool atOnce)
+    /// <param name="keptTypes">The classes of the components kept across scenes, whose code is compiled with the scene's.</param>
+    internal SceneLoad(string sceneName, SceneReader reader, bool atOnce, IReadOnlyCollection<Type>? keptTypes = null)
     {
         SceneName = sceneName;
         Reader = reader;
         IsUrgent = atOnce;
         Reading = Task.Run(reader.ReadScene);
-        Work = Reading.ContinueWith(read => Prepare(read.Result), TaskContinuationOptions.ExecuteSynchronously);
+        Work = Reading.ContinueWith(read => Prepare(read.Result, keptTypes ?? []), TaskContinuationOptions.ExecuteSynchronously);
     }
 
     public string SceneName { get; }
@@ -42,10 +43,10 @@ public sealed class SceneLoad
     /// <summary>What stopped the reading or the preparing, as it was thrown.</summary>
     internal Exception? Fault => (Reading.Exception ?? Work.Exception)?.Flatten().InnerException;
 
-    private List<SceneObject> Prepare(List<SceneObject> roots)
+    private List<SceneObject> Prepare(List<SceneObject> roots, IReadOnlyCollection<Type> keptTypes)
     {
         assetCount = Reader.UsedAssets.Count;
-        if (!IsUrgent) CodeWarmer.Prepare(roots);
+        if (!IsUrgent) CodeWarmer.Prepare(CodeWarmer.TypesIn(roots).Concat(keptTypes));
 
         // Two at a time leaves cores for the frames that are drawn meanwhile; nothing is drawn while an urgent load waits.
         Parallel.ForEach(Reader.UsedAssets, new ParallelOptions { MaxDegreeOfParallelism = IsUrgent ? Environment.ProcessorCount : 2 }, asset =>

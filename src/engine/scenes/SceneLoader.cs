@@ -58,7 +58,7 @@ internal sealed class SceneLoader(World world)
         }
 
         pending?.IsDone = true;
-        return pending = new SceneLoad(name, new SceneReader(path), atOnce);
+        return pending = new SceneLoad(name, new SceneReader(path), atOnce, atOnce ? null : CodeWarmer.TypesIn(world.Roots));
     }
 
     public void ActivateIfReady()

@@ -55,8 +55,11 @@ public sealed class SceneLockData : Component
     private int CountRules()
     {
         int[] counts = [show_hide_scenes_id_list.Count, show_hide_img_id_list.Count, show_hide_action_list.Count, show_hide_obj_id_list.Count];
-        if (counts.Min() != counts.Max()) Log.Error($"{this}: its four rule lists differ in length ({string.Join(", ", counts)}); incomplete rules are left out.");
-        return counts.Min();
+
+        // Plain comparisons: the vectorised Min and Max compile for milliseconds in the frame that ends the first scene.
+        int fewest = Math.Min(Math.Min(counts[0], counts[1]), Math.Min(counts[2], counts[3]));
+        if (Array.Exists(counts, count => count != fewest)) Log.Error($"{this}: its four rule lists differ in length ({string.Join(", ", counts)}); incomplete rules are left out.");
+        return fewest;
     }
 
     private void Apply(int rule, int ruleCount)

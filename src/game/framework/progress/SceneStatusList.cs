@@ -33,7 +33,6 @@ public sealed class SceneStatusList
 
     public const string DATA_KEY = "scene_status_list";
 
-    private static readonly JsonSerializerOptions Options = new() { IncludeFields = true };
     private static SceneStatusList? s_instance;
 
     public List<SceneEntry> m_scenes = [];
@@ -50,8 +49,15 @@ public sealed class SceneStatusList
         if (entry == null) scenes.Add(entry = new SceneEntry(_title));
         if (_value) entry.AddStatus(_status);
         else entry.RemoveStatus(_status);
-        SavedData.SetJSON(DATA_KEY, JsonSerializer.Serialize(instance, Options));
+        SavedData.SetJSON(DATA_KEY, JsonSerializer.Serialize(instance, SceneStatusListJson.Default.SceneStatusList));
     }
+
+    /// <summary>
+    /// Writing is first needed in the frame that completes a scene, and its first time compiles the writer, which takes that
+    /// frame tens of milliseconds; called at start, this writes a list of its own once on another thread.
+    /// </summary>
+    public static void PrepareWriting() =>
+        _ = Task.Run(static () => JsonSerializer.Serialize(new SceneStatusList { m_scenes = [new SceneEntry("", SceneStatus.COMPLETED)] }, SceneStatusListJson.Default.SceneStatusList));
 
     private static SceneEntry? Find(string? title) => scenes.Find(entry => entry.title == title);
 
@@ -61,7 +67,7 @@ public sealed class SceneStatusList
         try
         {
             // Damaged text can be valid JSON and still have nulls anywhere.
-            var saved = JsonSerializer.Deserialize<SceneStatusList>(json, Options)?.m_scenes ?? [];
+            var saved = JsonSerializer.Deserialize(json, SceneStatusListJson.Default.SceneStatusList)?.m_scenes ?? [];
             return new SceneStatusList { m_scenes = saved.FindAll(entry => entry?.statusList != null) };
         }
         catch (JsonException exception)
