@@ -2,10 +2,14 @@ using System.Text.Json;
 
 namespace Pommelbee.Bench;
 
-/// <summary>What saving the store costs over writing its bytes by hand, and what the services cost in a frame where nothing happens.</summary>
+/// <summary>
+/// What saving the store costs over writing its bytes by hand, in all and on the main thread alone, and what the services cost in
+/// a frame where nothing happens.
+/// </summary>
 internal sealed class ServicesBenchmark : IBenchmark
 {
     private const int Pairs = 5000;
+    private const int Rounds = 100;
 
     private const string PackagedConfig = """
         {
@@ -16,7 +20,9 @@ internal sealed class ServicesBenchmark : IBenchmark
         }
         """;
 
-    public IEnumerable<Row> Run()
+    public IEnumerable<Row> Run() => [.. SaveAndIdleFrame(), SaveBesideTheFrames()];
+
+    private static Row[] SaveAndIdleFrame()
     {
         using var game = TestGame.With(null, ("Services", _ => new SceneObject("Pommelbee").Add<Pommelbee>()));
         File.WriteAllText(game.Fixture["app_config.android.json"], PackagedConfig);
@@ -27,20 +33,8 @@ internal sealed class ServicesBenchmark : IBenchmark
             throw new InvalidOperationException("The services did not take up the packaged configuration.");
         }
 
-        for (int i = 0; i < Pairs; i++) SavedData.SetString($"resource_{i}_offset_x", $"{i * 0.37:0.###}");
-        SavedData.Save();
-        byte[] document = File.ReadAllBytes(Files.DataPath(SavedData.SAVED_DATA_FILE));
-        string copy = Files.DataPath("copy.json");
-        void WriteAndParseDirectly()
-        {
-            using (var stream = new FileStream(copy, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
-            {
-                stream.Write(document);
-                stream.Flush(flushToDisk: true);
-            }
-            JsonSerializer.Deserialize<SavedDataParserPairs>(document);
-        }
-        var (save, direct) = Measure.Compare(SavedData.Save, WriteAndParseDirectly, rounds: 100);
+        var writeAndParseDirectly = FillStore();
+        var (save, direct) = Measure.Compare(SavedData.Save, writeAndParseDirectly, Rounds);
 
         void IdleFrame() => game.World.Step(TestGame.FrameSeconds, drawScreen: false);
         return
@@ -48,6 +42,41 @@ internal sealed class ServicesBenchmark : IBenchmark
             Row.Ratio($"Save of {Pairs:N0} pairs / writing, flushing, parsing its bytes", save, direct, 2),
             Row.NoAllocation("Idle services frame: allocation", Measure.Allocation(IdleFrame)),
         ];
+    }
+
+    /// <summary>In the window the disk's work goes to the background writer; each round lets it finish before the next.</summary>
+    private static Row SaveBesideTheFrames()
+    {
+        using var game = TestGame.With(new GameSetup { WritesInBackground = true }, ("Services", _ => new SceneObject("Pommelbee").Add<Pommelbee>()));
+        game.RunFor(1);
+        var writeAndParseDirectly = FillStore();
+        List<double> saving = [], direct = [];
+        for (int round = 0; round < Rounds; round++)
+        {
+            saving.Add(Measure.Once(SavedData.Save));
+            Files.FinishWriting();
+            direct.Add(Measure.Once(writeAndParseDirectly));
+        }
+        return Row.Ratio($"Save of {Pairs:N0} pairs, the main thread's share / writing, flushing, parsing", Measure.Median(saving), Measure.Median(direct), 0.25);
+    }
+
+    /// <summary>Fills the store and saves it; gives what writing and parsing its bytes by hand takes, as a baseline.</summary>
+    private static Action FillStore()
+    {
+        for (int i = 0; i < Pairs; i++) SavedData.SetString($"resource_{i}_offset_x", $"{i * 0.37:0.###}");
+        SavedData.Save();
+        Files.FinishWriting();
+        byte[] document = File.ReadAllBytes(Files.DataPath(SavedData.SAVED_DATA_FILE));
+        string copy = Files.DataPath("copy.json");
+        return () =>
+        {
+            using (var stream = new FileStream(copy, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                stream.Write(document);
+                stream.Flush(flushToDisk: true);
+            }
+            JsonSerializer.Deserialize<SavedDataParserPairs>(document);
+        };
     }
 
     /// <summary>A network whose ads are always there, as after every slot has loaded.</summary>

@@ -4,7 +4,7 @@ namespace Pommelbee.Bench;
 
 /// <summary>
 /// Frames in which the child's work is kept, against the frames around them, while the child goes on: a butterfly being
-/// coloured, whose picture is captured, and a cake under a hundred decorations, whose list is written out.
+/// coloured, whose picture is captured, a cake under a hundred decorations, whose list is written out, and a photo of a cake.
 /// </summary>
 internal sealed class WorkKeepingBenchmark : IBenchmark
 {
@@ -15,11 +15,36 @@ internal sealed class WorkKeepingBenchmark : IBenchmark
 
     private const float PathRadius = 1.2f;
     private const int PlacedItems = 100;
+    private const int PhotoRounds = 20;
 
     public IEnumerable<Row> Run()
     {
         yield return ColouredButterfly();
         yield return DecoratedCake();
+        yield return PhotographedCake();
+    }
+
+    /// <summary>The photo's encoding and writing run on their own thread; the frame holds the capture and the new card.</summary>
+    private static Row PhotographedCake()
+    {
+        using var game = TestGame.Open("Birthday Cake", new GameSetup { WritesInBackground = true });
+        game.Tap(BirthdayCakePlayer.Cell(game, "item 0-0")).RunFor(1);
+        var scene = game.Find<Template45>();
+        List<double> photo = [], steady = [];
+        for (int round = 0; round < PhotoRounds; round++)
+        {
+            photo.Add(Measure.Once(() =>
+            {
+                scene.TakePhoto();
+                game.WholeFrame();
+            }));
+            game.WholeFrame();
+            steady.Add(Measure.Once(game.WholeFrame));
+            scene.CloseGallery();
+            Files.FinishWriting();
+            for (int i = 0; i < FramesBetween; i++) game.WholeFrame();
+        }
+        return Row.Ratio("Birthday Cake: a frame that takes a photo / a steady one", Measure.Median(photo), Measure.Median(steady), 6);
     }
 
     private static Row ColouredButterfly()

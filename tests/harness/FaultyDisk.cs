@@ -23,6 +23,30 @@ public sealed class FaultyDisk : IFileSystem
     /// <summary>Writes that report success but keep their last byte wrong, as a disk that swallows an error does.</summary>
     public Func<string, bool>? Garbles { get; set; }
 
+    /// <summary>How long a held change waits for <see cref="Release"/> before it gives up, so that a test that forgets fails instead of hanging.</summary>
+    private static readonly TimeSpan HoldLimit = TimeSpan.FromSeconds(30);
+
+    private Func<string, bool>? holds;
+    private TaskCompletionSource? released;
+    private int held;
+
+    /// <summary>How many changes are waiting for <see cref="Release"/> now.</summary>
+    public int Held => Volatile.Read(ref held);
+
+    /// <summary>From now on, changes to these files wait until <see cref="Release"/>, as on a slow disk, on whichever thread makes them.</summary>
+    public void Hold(Func<string, bool> which)
+    {
+        released = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        holds = which;
+    }
+
+    /// <summary>Lets the held changes go on, and holds no more. Safe on any thread.</summary>
+    public void Release()
+    {
+        holds = null;
+        released?.TrySetResult();
+    }
+
     public bool FileExists(string path) => !IsUnreadable(path) && disk.FileExists(path);
 
     public bool FolderExists(string path) => disk.FolderExists(path);
@@ -37,6 +61,7 @@ public sealed class FaultyDisk : IFileSystem
 
     public void Write(string path, ReadOnlySpan<byte> bytes)
     {
+        WaitIfHeld(path);
         bool fails = Fails?.Invoke(nameof(Write), path) ?? false;
         if (!fails && bytes.Length > 0 && (Garbles?.Invoke(path) ?? false))
         {
@@ -73,10 +98,26 @@ public sealed class FaultyDisk : IFileSystem
         disk.CreateFolder(path);
     }
 
+    private void WaitIfHeld(string path)
+    {
+        var gate = released;
+        if (gate == null || !(holds?.Invoke(path) ?? false)) return;
+        Interlocked.Increment(ref held);
+        try
+        {
+            if (!gate.Task.Wait(HoldLimit)) throw new TimeoutException($"The test held a change to {path} and did not release it within {HoldLimit}.");
+        }
+        finally
+        {
+            Interlocked.Decrement(ref held);
+        }
+    }
+
     private bool IsUnreadable(string path) => Unreadable?.Invoke(path) ?? false;
 
     private void Check(string operation, string path)
     {
+        WaitIfHeld(path);
         if (Fails?.Invoke(operation, path) ?? false) throw Failure(operation, path);
     }
 

@@ -59,6 +59,9 @@ public class Texture : Asset, IDisposable
     /// <summary>How many of the largest levels the device goes without, as the screen never shows them.</summary>
     internal int SkippedLevels { get; set; }
 
+    /// <summary>The levels below the whole picture as the device has them, for a picture that the game changes.</summary>
+    internal Pixel[][]? SmallerLevels { get; set; }
+
     /// <summary>A file's pixels can be read again at any time, so the device's copy may be all that is kept.</summary>
     internal bool CanLetGoOfPixels => path != null && !isChanged;
 
@@ -115,6 +118,20 @@ public class Texture : Asset, IDisposable
 
     /// <summary>A smoothly scaled copy.</summary>
     public Texture Resized(int width, int height) => TextureScaler.Resize(this, Math.Max(width, 1), Math.Max(height, 1));
+
+    /// <summary>
+    /// A copy at most this many pixels high, for a picture shown much smaller than it was made. A file's picture is read
+    /// afresh and not kept, so that the copy can be made on another thread while the picture itself stays as it is.
+    /// </summary>
+    public Texture ReducedCopy(int maxHeight)
+    {
+        var source = pixels is { } held ? new Texture(Width, Height, held) { WantsMipmaps = true }
+            : path != null && damage == null && Decode(path) is { } read ? new Texture(Width, Height, read) { WantsMipmaps = true } : Copy();
+
+        // Halved first, as the filter's reach grows with the shrinking and would take a big picture's every pixel many times.
+        while (source.Height > 2 * maxHeight && source.Width > 1) source = source.Resized(source.Width / 2, source.Height / 2);
+        return source.Height > maxHeight ? source.Resized(Math.Max(1, (int)MathF.Round(source.Width * (float)maxHeight / source.Height)), maxHeight) : source;
+    }
 
     /// <summary>Frees the device's copy now instead of at the next scene load.</summary>
     public void Dispose()

@@ -61,6 +61,7 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
         if (!resident.Remove(texture)) return;
         device!.DeleteTexture(texture.Handle);
         texture.Handle = 0;
+        texture.SmallerLevels = null;
     }
 
     public void ReleaseAllExcept(HashSet<Asset> used)
@@ -93,15 +94,22 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
     {
         if (texture.WantsMipmaps || texture.SkippedLevels > 0)
         {
-            // The pictures with smaller levels are given whole, every level, as a change in one row changes the smaller levels
-            // too: those that change (the glyphs) are small. The levels are made here, as a software driver takes many times as
-            // long; those prepared while loading show the picture as it was read.
+            // The levels are made here, as a software driver takes many times as long; those prepared while loading show the
+            // picture as it was read. A picture that the game changes, like the letters' atlas, keeps its smaller levels, so
+            // that a change is made and given again only in the rows of each level that it reaches.
             bool whole = texture.ChangedRows == (0, texture.Height);
+            if (!whole && texture.SmallerLevels is { } kept && texture.SkippedLevels == 0)
+            {
+                UploadChangedRows(texture, kept);
+                Uploaded(texture);
+                return;
+            }
             var levels = (whole ? texture.TakeDeviceLevels(texture.SkippedLevels) : null) ?? texture.DeviceLevels(texture.SkippedLevels);
             for (int level = 0; level < levels.Length; level++)
             {
                 device!.Upload(texture.Handle, level, 0, Math.Max(1, texture.Width >> (texture.SkippedLevels + level)), levels[level]);
             }
+            if (!texture.CanLetGoOfPixels && texture.WantsMipmaps && texture.SkippedLevels == 0) texture.SmallerLevels = levels[1..];
             Uploaded(texture);
             return;
         }
@@ -118,6 +126,31 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
         }
         ArrayPool<Pixel>.Shared.Return(buffer);
         Uploaded(texture);
+    }
+
+    /// <summary>Each level's row <c>y</c> is made of rows <c>2y</c> and <c>2y + 1</c> of the level above, and an odd last row of none.</summary>
+    private void UploadChangedRows(Texture texture, Pixel[][] smaller)
+    {
+        var (first, end) = texture.ChangedRows;
+        var (width, height) = (texture.Width, texture.Height);
+        var pixels = texture.Pixels;
+        var buffer = ArrayPool<Pixel>.Shared.Rent((end - first) * width);
+        Pixel.Premultiply(pixels.AsSpan(first * width, (end - first) * width), buffer);
+        device!.Upload(texture.Handle, 0, first, width, buffer.AsSpan(0, (end - first) * width));
+        ArrayPool<Pixel>.Shared.Return(buffer);
+
+        for (int level = 1; level <= smaller.Length; level++)
+        {
+            int smallWidth = Math.Max(1, width / 2), smallHeight = Math.Max(1, height / 2);
+            (first, end) = height > 1 ? (first / 2, Math.Min(smallHeight, (end + 1) / 2)) : (0, 1);
+            if (first >= end) return;
+            int rowsAbove = height > 1 ? 2 * (end - first) : 1;
+            var from = level == 1 ? pixels : smaller[level - 2];
+            var into = smaller[level - 1].AsSpan(first * smallWidth, (end - first) * smallWidth);
+            Mipmaps.Halve(from.AsSpan((height > 1 ? 2 * first : 0) * width, rowsAbove * width), width, rowsAbove, into, smallWidth, end - first, premultiplying: level == 1);
+            device.Upload(texture.Handle, level, first, smallWidth, into);
+            (width, height) = (smallWidth, smallHeight);
+        }
     }
 
     private void Uploaded(Texture texture)

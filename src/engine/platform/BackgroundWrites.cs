@@ -1,12 +1,12 @@
 namespace Pommelbee.Engine;
 
 /// <summary>
-/// Files made and written on a thread of their own, one at a time in the order asked for, so that encoding a picture never
-/// holds up a frame. A file asked for again before its turn is written once, with the newest bytes.
+/// Files made and written on a thread of their own, one at a time in the order asked for, so that encoding a picture or flushing
+/// a store never holds up a frame. Work asked for again under the same path before its turn is done once, with the newest bytes.
 /// </summary>
 internal sealed class BackgroundWrites(bool waits, Action<Action> post)
 {
-    private sealed record Job(IFileSystem Disk, string Path, Func<byte[]> Bytes, Action<Exception?>? Written);
+    private sealed record Job(string Path, Action Work, Action<Exception?>? Done);
 
     private readonly Lock gate = new();
     private readonly List<Job> waiting = [];
@@ -14,13 +14,23 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
     private Task worker = Task.CompletedTask;
     private bool working;
 
+    /// <summary>The path of the work under way.</summary>
+    private string? running;
+
     /// <summary>
     /// <paramref name="written"/> runs on the main thread after the file is whole on the disk, with null, or after the write
     /// failed, with what failed; without it a failure is logged.
     /// </summary>
-    public void Add(IFileSystem disk, string path, Func<byte[]> bytes, Action<Exception?>? written)
+    public void Add(IFileSystem disk, string path, Func<byte[]> bytes, Action<Exception?>? written) =>
+        Add(path, () => Files.WriteBytes(disk, path, bytes()), written);
+
+    /// <summary>
+    /// Work on one or more files that <paramref name="path"/> stands for; <paramref name="done"/> runs on the main thread after it,
+    /// as for a write.
+    /// </summary>
+    public void Add(string path, Action work, Action<Exception?>? done)
     {
-        var job = new Job(disk, path, bytes, written);
+        var job = new Job(path, work, done);
         if (waits)
         {
             Run(job);
@@ -37,12 +47,26 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
         }
     }
 
+    /// <summary>Whether work for this path is waiting or under way.</summary>
+    public bool IsBusyWith(string path)
+    {
+        lock (gate)
+        {
+            if (running == path) return true;
+            foreach (var job in waiting)
+            {
+                if (job.Path == path) return true;
+            }
+            return false;
+        }
+    }
+
     /// <summary>Waits until every file asked for is written, and tells those who asked. Main thread only.</summary>
     public void Finish()
     {
-        Task running;
-        lock (gate) running = worker;
-        running.Wait();
+        Task busy;
+        lock (gate) busy = worker;
+        busy.Wait();
         TellFinished();
     }
 
@@ -51,14 +75,14 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
     {
         while (true)
         {
-            Action written;
+            Action done;
             lock (gate)
             {
-                if (!finished.TryDequeue(out written!)) return;
+                if (!finished.TryDequeue(out done!)) return;
             }
             try
             {
-                written();
+                done();
             }
             catch (Exception exception)
             {
@@ -74,6 +98,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
             Job job;
             lock (gate)
             {
+                running = null;
                 if (waiting.Count == 0)
                 {
                     working = false;
@@ -81,6 +106,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
                 }
                 job = waiting[0];
                 waiting.RemoveAt(0);
+                running = job.Path;
             }
             Run(job);
         }
@@ -91,20 +117,20 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
         Exception? failure = null;
         try
         {
-            Files.WriteBytes(job.Disk, job.Path, job.Bytes());
+            job.Work();
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
             failure = exception;
-            if (job.Written == null) Log.Error($"{job.Path} could not be written, and keeps what it held before: {exception.Message}");
+            if (job.Done == null) Log.Error($"{job.Path} could not be written, and keeps what it held before: {exception.Message}");
         }
         catch (Exception exception)
         {
             failure = exception;
             Log.Exception(exception, $"Writing {job.Path}");
         }
-        if (job.Written is not { } written) return;
-        lock (gate) finished.Enqueue(() => written(failure));
+        if (job.Done is not { } done) return;
+        lock (gate) finished.Enqueue(() => done(failure));
         post(TellFinished);
     }
 }

@@ -45,6 +45,17 @@ public static class Files
     /// </summary>
     public static void WriteLater(string path, Func<byte[]> bytes, Action<Exception?>? written = null) => World.Current.Writes.Add(Disk, path, bytes, written);
 
+    /// <summary>
+    /// Does work that changes several files together, such as a store with its backup, on the thread of <see cref="WriteLater"/>
+    /// and in turn with its writes. <paramref name="path"/> is the file that the work stands for: a later call, or write, for the
+    /// same path that comes before this one's turn takes its place, and then this one's <paramref name="done"/> never runs.
+    /// Otherwise <paramref name="done"/> runs on the main thread after the work, with null, or with what failed.
+    /// </summary>
+    public static void WorkLater(string path, Action work, Action<Exception?> done) => World.Current.Writes.Add(path, work, done);
+
+    /// <summary>Whether a write or work for this path is waiting or under way, so that the file may not be on the disk yet.</summary>
+    public static bool IsBeingWritten(string path) => World.Current.Writes.IsBusyWith(path);
+
     /// <summary>Waits for the files that <see cref="WriteLater"/> has yet to write, and runs what waits for them.</summary>
     public static void FinishWriting() => World.Current.Writes.Finish();
 

@@ -264,6 +264,54 @@ public class DrawingTests
     }
 
     [Theory]
+    [InlineData(256, 96, 0, 18, 0.1f)]
+    [InlineData(256, 96, 37, 37, 0.1f)]
+    [InlineData(129, 67, 41, 66, 0.2f)]
+    [InlineData(129, 67, 66, 66, 0.2f)]
+    public void A_picture_changed_in_some_rows_shows_small_as_the_same_picture_given_whole(int width, int height, int first, int last, float scale)
+    {
+        // As letters are added to their atlas: a band of rows changes on a picture that is shown already.
+        using var game = TestGame.Empty();
+        var changing = Texture.FromPng(new Texture(width, height).ToPng())!;
+        Paint(0, height - 1, Blue, new Pixel(255, 255, 255, 90));
+        var picture = new SceneObject("picture").Add<SpriteRenderer>();
+        picture.Sprite = new Sprite(changing, pixelsPerUnit: 100);
+        picture.Transform.LocalScale = new Vector3(scale, scale, 1);
+        game.Step();
+        _ = Screen.Capture();
+
+        Paint(first, last, Red, Green);
+        changing.Apply(first, last);
+        game.Step();
+        var changed = Screen.Capture().Pixels;
+
+        picture.Sprite = new Sprite(Texture.FromPng(changing.ToPng())!, pixelsPerUnit: 100);
+        game.Step();
+        Assert.Equal(Screen.Capture().Pixels, changed);
+
+        void Paint(int from, int to, Pixel one, Pixel other)
+        {
+            for (int y = from; y <= to; y++)
+            {
+                for (int x = 0; x < width; x++) changing[x, y] = (x + y) % 3 == 0 ? one : other;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_reduced_copy_of_a_file_picture_keeps_its_shape_and_colours()
+    {
+        using var game = TestGame.With(("First", _ => { }));
+        var stripes = new Texture(683, 384);
+        for (int i = 0; i < stripes.Pixels.Length; i++) stripes.Pixels[i] = i % stripes.Width < 341 ? Red : Blue;
+        File.WriteAllBytes(game.Fixture["stripes.png"], stripes.ToPng());
+
+        var reduced = Assets.Require<Sprite>("stripes").Texture.ReducedCopy(48);
+        Assert.Equal((85, 48), (reduced.Width, reduced.Height));
+        Assert.Equal((Red, Blue), (reduced[2, 24], reduced[82, 24]));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(20)]
     [InlineData(60)]

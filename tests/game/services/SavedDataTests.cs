@@ -144,6 +144,60 @@ public class SavedDataTests
     }
 
     [Fact]
+    public void Frames_go_on_while_the_disk_holds_a_save_and_what_changed_meanwhile_follows_in_one_save()
+    {
+        using var game = ServicesGame.Boot(new GameSetup { WritesInBackground = true });
+        game.Step();
+        Files.FinishWriting();
+        var disk = game.Setup.Disk;
+        int writes = 0;
+        disk.Fails = (operation, path) =>
+        {
+            if (operation == "Write" && path.EndsWith(SavedData.SAVED_DATA_FILE_TEMP, StringComparison.Ordinal)) Interlocked.Increment(ref writes);
+            return false;
+        };
+        disk.Hold(path => path.StartsWith(game.DataFolder, StringComparison.Ordinal));
+        SavedData.SetInt("coins", 1);
+        game.RunFor(1.1f).WaitFor(() => disk.Held == 1);
+        Assert.Equal((false, null), (SavedData.has_modifications, game.SavedOnDisk("coins")));
+
+        SavedData.SetInt("coins", 2);
+        game.RunFor(1.1f);
+        SavedData.SetInt("coins", 3);
+        game.RunFor(1.1f);
+        disk.Release();
+        Files.FinishWriting();
+        Assert.Equal(("3", 2), (game.SavedOnDisk("coins"), writes));
+
+        // Quitting waits for the writer, whose save on quitting the disk holds for a while.
+        disk.Hold(path => path.StartsWith(game.DataFolder, StringComparison.Ordinal));
+        SavedData.SetInt("coins", 4);
+        using var releasing = Task.Delay(300).ContinueWith(_ => disk.Release(), TaskScheduler.Default);
+        game.Restart();
+        Assert.Equal(4, SavedData.GetInt("coins", 0));
+    }
+
+    [Fact]
+    public void A_save_that_fails_beside_the_frames_is_said_once_tried_again_each_second_and_saved_once_the_disk_takes_it()
+    {
+        using var game = ServicesGame.Boot(new GameSetup { WritesInBackground = true });
+        game.Step();
+        Files.FinishWriting();
+        int tries = 0;
+        game.Setup.Disk.Fails = (operation, _) => operation == "Write" && Interlocked.Increment(ref tries) > 0;
+        SavedData.SetInt("coins", 5);
+        game.RunFor(1.1f).WaitFor(() => tries > 0 && SavedData.has_modifications);
+        game.RunFor(2.1f);
+        Files.FinishWriting();
+        Assert.InRange(tries, 2, 4);
+        Assert.Single(game.Log, entry => entry.Kind == LogKind.Error && entry.Text.StartsWith("SavedData::Save: ", StringComparison.Ordinal));
+
+        game.Setup.Disk.Fails = null;
+        game.WaitFor(() => game.HasLogged("SavedData::Save: saved again"));
+        Assert.Equal(("5", false), (game.SavedOnDisk("coins"), SavedData.has_modifications));
+    }
+
+    [Fact]
     public void The_application_saves_when_it_quits_even_with_nothing_changed()
     {
         using var game = ServicesGame.Boot();

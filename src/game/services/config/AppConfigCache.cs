@@ -20,17 +20,18 @@ internal static class AppConfigCache
         }
     }
 
+    /// <summary>Writes the download and its settings file beside the frames, since a download may arrive during play.</summary>
     public static void WriteConfigToFile(byte[] received, AppConfigData document)
     {
-        try
+        string settings = """<?xml version="1.0" encoding="utf-8"?>"""
+            + $"<data><settings><production_app_id>{SecurityElement.Escape(document.info.production_app_id)}</production_app_id></settings></data>";
+        Files.WorkLater(JsonPath, () =>
         {
             Files.WriteBytes(JsonPath, received);
-            Files.WriteText(Files.DataPath(AppConfig.CONFIG_FILE_NAME_XML), """<?xml version="1.0" encoding="utf-8"?>"""
-                + $"<data><settings><production_app_id>{SecurityElement.Escape(document.info.production_app_id)}</production_app_id></settings></data>");
-        }
-        catch (Exception exception) when (Files.IsFailure(exception))
+            Files.WriteText(Files.DataPath(AppConfig.CONFIG_FILE_NAME_XML), settings);
+        }, failure =>
         {
-            Log.Error("AppConfig: Failed to generate AppConfig with error: " + exception.Message);
-        }
+            if (failure != null) Log.Error("AppConfig: Failed to generate AppConfig with error: " + failure.Message);
+        });
     }
 }

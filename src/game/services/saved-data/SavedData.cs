@@ -68,7 +68,10 @@ public static class SavedData
         if (time_since_first_modification >= AUTOSAVE_TIMEOUT) Save();
     }
 
-    /// <summary>Writes the store now. A failure is reported, and the autosave tries again.</summary>
+    /// <summary>
+    /// Saves the store as it is now; its files are written beside the frames. A failure is reported, and the autosave tries again a
+    /// second later.
+    /// </summary>
     public static void Save()
     {
         if (pairs == null || files == null) return;
@@ -77,24 +80,28 @@ public static class SavedData
         SetInt(PlayTimeKey, (int)Math.Round(total_play_time, MidpointRounding.ToEven));
         SetDouble(FirstLaunchKey, first_launch_timestamp);
 
-        has_modifications = !files.TrySave(SavedDataDocument.Write(pairs));
+        // The document is made here, so that it is the store as it is now; only the disk's work waits for the writer.
+        byte[] document = SavedDataDocument.Write(pairs);
+        has_modifications = false;
         time_since_first_modification = 0;
+        files.SaveLater(document, Saved);
     }
 
     /// <summary>Forgets everything but the session's own values, which the next save writes back.</summary>
     public static void Clear()
     {
         pairs?.Clear();
-        try
+
+        // In turn with the saves, so that one still being written can't bring the file back.
+        string path = Files.DataPath(SAVED_DATA_FILE);
+        Files.WorkLater(path, () => Files.Disk.Delete(path), failure =>
         {
-            Files.Disk.Delete(Files.DataPath(SAVED_DATA_FILE));
-        }
-        catch (Exception exception) when (Files.IsFailure(exception))
-        {
+            if (failure == null) return;
+
             // Saving the emptied store over the file forgets as surely.
-            Log.Error("SavedData::Clear: " + exception.Message);
+            Log.Error("SavedData::Clear: " + failure.Message);
             MarkModified();
-        }
+        });
     }
 
     public static bool HasKey(string key)
@@ -140,6 +147,12 @@ public static class SavedData
         // Later changes must not postpone the save.
         if (!has_modifications) time_since_first_modification = 0;
         has_modifications = true;
+    }
+
+    /// <summary>A failed save leaves the store changed, so that the autosave tries again a second later.</summary>
+    private static void Saved(bool worked)
+    {
+        if (!worked) MarkModified();
     }
 
     /// <summary>What the files lack, a store rebuilt from damaged files included, is begun as on a first run.</summary>

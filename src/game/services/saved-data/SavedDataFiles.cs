@@ -73,9 +73,17 @@ internal sealed class SavedDataFiles(Action<string> send)
         return [.. salvaged.DistinctBy(pair => pair.k)];
     }
 
-    /// <summary>Writes the document; false after a failure, which is logged when it is the first of a row.</summary>
-    public bool TrySave(byte[] document)
+    /// <summary>
+    /// Writes the document on the writer's thread, and then tells <paramref name="saved"/> on the main thread whether that worked.
+    /// A failure is logged when it is the first of a row. A document given while an earlier one is waiting takes its place.
+    /// </summary>
+    public void SaveLater(byte[] document, Action<bool> saved) => Files.WorkLater(main, () => Write(document), failure => saved(Written(failure)));
+
+    /// <summary>Only one of these runs at a time, which keeps the files' state here in step with the disk.</summary>
+    /// <exception cref="IOException">The save failed; the message says where.</exception>
+    private void Write(byte[] document)
     {
+        string? fault;
         try
         {
             SetDamagedAside();
@@ -89,19 +97,27 @@ internal sealed class SavedDataFiles(Action<string> send)
 
             Files.CreateFolder(Files.DataFolder);
             Files.Disk.Write(temporary, document);
-            if (FaultOfTemporary(document) is { } fault) return Failed(Invalid + fault);
-
-            if (Files.Exists(main)) SwapIn();
-            else Files.WriteBytes(main, document);
-            loadedFrom = main;
-            if (failedSaves > 0) Log.Info($"SavedData::Save: saved again, after {failedSaves} failed attempts.");
-            failedSaves = 0;
-            return true;
+            fault = FaultOfTemporary(document);
+            if (fault == null)
+            {
+                if (Files.Exists(main)) SwapIn();
+                else Files.WriteBytes(main, document);
+                loadedFrom = main;
+            }
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
-            return Failed($"SavedData::Save: {exception.Message}");
+            throw new IOException($"SavedData::Save: {exception.Message}", exception);
         }
+        if (fault != null) throw new IOException(Invalid + fault);
+    }
+
+    private bool Written(Exception? failure)
+    {
+        if (failure != null) return Failed(failure.Message);
+        if (failedSaves > 0) Log.Info($"SavedData::Save: saved again, after {failedSaves} failed attempts.");
+        failedSaves = 0;
+        return true;
     }
 
     private void ReadFailed(string path, string why)

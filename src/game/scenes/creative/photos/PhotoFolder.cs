@@ -19,13 +19,17 @@ public static class PhotoFolder
     {
         string name = string.Create(CultureInfo.InvariantCulture, $"photo_{now.Month}{now.Day}{now.Hour}{now.Minute}{now.Second}");
         string candidate = name;
-        for (int suffix = 2; Files.Exists(Path.Join(Of(sceneId), candidate + Extension)); suffix++) candidate = string.Create(CultureInfo.InvariantCulture, $"{name}_{suffix}");
+        for (int suffix = 2; IsTaken(Path.Join(Of(sceneId), candidate + Extension)); suffix++) candidate = string.Create(CultureInfo.InvariantCulture, $"{name}_{suffix}");
         return candidate;
     }
 
-    /// <summary>The photos of one scene, or of every scene, oldest first. Only ".png" files directly inside a scene's folder count.</summary>
+    /// <summary>
+    /// The photos of one scene, or of every scene, oldest first. Only ".png" files directly inside a scene's folder count, and
+    /// photos still being written are waited for.
+    /// </summary>
     public static List<string> Photos(string? sceneId)
     {
+        Files.FinishWriting();
         try
         {
             var folders = sceneId == null ? Files.ListFolders(Root) : [Of(sceneId)];
@@ -69,17 +73,24 @@ public static class PhotoFolder
         }
     }
 
-    public static void Delete(string path)
+    /// <summary>
+    /// Writes the photo beside the frames, since encoding it takes a while. <paramref name="kept"/> runs on the main thread once it
+    /// is on the disk, with true, or once writing it has failed, with false and a log line.
+    /// </summary>
+    public static void SaveLater(string path, Texture photo, Action<bool> kept) => Files.WriteLater(path, photo.ToPng, failure =>
     {
-        try
-        {
-            if (Files.Exists(path)) Files.Disk.Delete(path);
-        }
-        catch (Exception exception) when (Files.IsFailure(exception))
-        {
-            Log.Warning($"The photo {path} could not be deleted: {exception.Message}");
-        }
-    }
+        if (failure != null) Log.Warning($"The photo {path} could not be written, so it is not kept: {failure.Message}");
+        kept(failure == null);
+    });
+
+    /// <summary>In turn with the writes, so that a photo deleted while it is still being written stays deleted.</summary>
+    public static void Delete(string path) => Files.WorkLater(path, () =>
+    {
+        if (Files.Exists(path)) Files.Disk.Delete(path);
+    }, failure =>
+    {
+        if (failure != null) Log.Warning($"The photo {path} could not be deleted: {failure.Message}");
+    });
 
     /// <summary>The picture of a photo file; null, with a log line, when it can't be read, and null when it does not decode.</summary>
     public static Texture? Read(string path)
@@ -94,6 +105,8 @@ public static class PhotoFolder
             return null;
         }
     }
+
+    private static bool IsTaken(string path) => Files.Exists(path) || Files.IsBeingWritten(path);
 
     /// <summary>Pictures imported from the earlier build were made at half the size.</summary>
     public static float PixelsPerUnitOf(string path) => Path.GetFileName(path).Contains("_from_builder", StringComparison.Ordinal) ? 50 : 100;

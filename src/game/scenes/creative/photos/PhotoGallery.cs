@@ -110,9 +110,18 @@ public sealed class PhotoGallery : Component
             HideNotPhotogenicObjects(false);
         }
 
-        string name = PhotoFolder.NewName(SceneId, Clock.Now);
-        if (!SaveToFile(photo, name) || MakeCard("new photo") is not { } card) return;
-        card.SetPhoto(photo, PathOf(name));
+        // The card shows at once; should the photo not be kept after all, it leaves the strip again.
+        string path = PathOf(PhotoFolder.NewName(SceneId, Clock.Now));
+        PhotoGalleryCard? card = null;
+        bool failed = false;
+        PhotoFolder.SaveLater(path, photo, kept =>
+        {
+            failed = !kept;
+            if (failed && card.Exists()) LeaveOut(card);
+        });
+        if (failed || MakeCard("new photo") is not { } made) return;
+        card = made;
+        card.SetPhoto(photo, path);
         if (photoSound != null) AudioPlayer.PlayAudioClip(photoSound, Owner.GetOrAdd<AudioSource>());
         photos!.Add(card);
         DisplayPhotos();

@@ -90,11 +90,13 @@ public sealed class PhotoGalleryCard : Component
     /// <summary>Keeps the layout from being overridden by the card's animation.</summary>
     public void StopAnimator() => animator.OrNull()?.Enabled = false;
 
-    /// <summary>Shows a photo that is in memory already.</summary>
+    /// <summary>Shows a photo that is in memory already: as it is at once, and shrunk to the card once that is made beside the frames.</summary>
     public void SetPhoto(Texture photo, string file)
     {
         (path, fileName) = (file, Path.GetFileName(file));
-        Show(Shrunk(photo, ThumbnailSide()));
+        int side = ThumbnailSide();
+        Show(photo);
+        loading = Task.Run<Texture?>(() => Shrunk(photo, side));
     }
 
     /// <summary>Shows a photo from its file once the gallery wants it.</summary>
@@ -115,7 +117,8 @@ public sealed class PhotoGalleryCard : Component
             if (wanted) Show(picture);
         }
 
-        if (wanted && thumbnail == null && loading == null) StartLoading();
+        // A new photo's file may not be on the disk yet; its card showed the photo from memory meanwhile.
+        if (wanted && thumbnail == null && loading == null && !Files.IsBeingWritten(path)) StartLoading();
         else if (!wanted && thumbnail != null)
         {
             image.OrNull()?.Sprite = null;
@@ -174,6 +177,7 @@ public sealed class PhotoGalleryCard : Component
 
     private void Show(Texture picture)
     {
+        if (thumbnail != picture) thumbnail?.Dispose();
         thumbnail = picture;
         image.OrNull()?.Sprite = new Sprite(picture, PhotoFolder.PixelsPerUnitOf(path));
     }

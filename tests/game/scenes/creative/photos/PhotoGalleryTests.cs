@@ -26,6 +26,10 @@ public class PhotoGalleryTests
         Assert.Equal([Red, Black, Black], new[] { photo[384, 384], photo[84, 84], photo[384, 700] });
         Assert.True(card.IsLoaded);
         Assert.Equal(Pixel.White, ColoursAt(new Vector2(-3, -3))[0]);
+
+        // The card shows the photo itself until its thumbnail, at most twice the card's size, is made beside the frames.
+        game.WaitFor(() => card.image!.Sprite!.Texture.Width < photo.Width);
+        Assert.InRange(card.image!.Sprite!.Texture.Width, 16, 2 * card.Rect.Size.X);
     }
 
     [Theory]
@@ -124,6 +128,34 @@ public class PhotoGalleryTests
         Assert.Equal(2, names.Distinct().Count());
         Assert.Equal(names[0].Replace(".png", "_2.png", StringComparison.Ordinal), names[1]);
         Assert.All(gallery.photos!, card => Assert.True(File.Exists(card.path)));
+    }
+
+    [Fact]
+    public void Photos_are_written_beside_the_frames_in_the_order_taken_and_one_the_disk_refuses_leaves_the_strip()
+    {
+        using var game = Stage(new GameSetup { WritesInBackground = true });
+        Camera.Main.Owner.Add<Template43>().sceneID = "21";
+        var gallery = Gallery.Make(game);
+        game.Step();
+        var disk = game.Setup.Disk;
+        disk.Hold(path => path.Contains("all_photos", StringComparison.Ordinal));
+        gallery.TakePhoto();
+        gallery.TakePhoto();
+        gallery.TakePhoto();
+        game.WaitFor(() => disk.Held == 1);
+        var cards = gallery.photos!.ToList();
+        Assert.Equal([cards[0].fileName, cards[0].fileName.Replace(".png", "_2.png", StringComparison.Ordinal)], cards.Take(2).Select(card => card.fileName));
+
+        // The first is being written when it is deleted, and must not come back once it is.
+        gallery.DeletePhoto(cards[0]);
+        disk.Release();
+        Assert.Equal([cards[1].path, cards[2].path], PhotoFolder.Photos("21"));
+
+        disk.Fails = (_, path) => path.Contains("all_photos", StringComparison.Ordinal);
+        gallery.TakePhoto();
+        Assert.Equal(3, gallery.photos!.Count);
+        game.WaitFor(() => gallery.photos.Count == 2);
+        Assert.True(game.HasLogged("could not be written"));
     }
 
     [Fact]
