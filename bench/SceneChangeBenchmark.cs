@@ -36,7 +36,8 @@ internal sealed class SceneChangeBenchmark : IBenchmark
     /// <summary>The worst frame while each scene loads in the background, but the one that activates it, against a steady frame.</summary>
     private static Row LoadingFrames()
     {
-        using var game = TestGame.Open("Title", new GameSetup { LoadsInBackground = true });
+        // Loading and writing files beside the frames, as the game does.
+        using var game = TestGame.Open("Title", new GameSetup { LoadsInBackground = true, WritesInBackground = true });
         game.RunFor(1);
         string[] scenes = [.. Scenes.Names.Skip(1)];
         double worst = 0, steady = 0;
