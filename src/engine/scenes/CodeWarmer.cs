@@ -44,6 +44,9 @@ internal static class CodeWarmer
         if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
         try
         {
+            // A method that nothing has called or looked up yet, like a routine's steps, has no entry for the compiler to
+            // fill in, and preparing it would do nothing; asking for its address gives it one.
+            _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
         }
         catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException)

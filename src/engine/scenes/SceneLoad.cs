@@ -48,8 +48,9 @@ public sealed class SceneLoad
         assetCount = Reader.UsedAssets.Count;
         if (!IsUrgent) CodeWarmer.Prepare(CodeWarmer.TypesIn(roots).Concat(keptTypes));
 
-        // Two at a time leaves cores for the frames that are drawn meanwhile; nothing is drawn while an urgent load waits.
-        Parallel.ForEach(Reader.UsedAssets, new ParallelOptions { MaxDegreeOfParallelism = IsUrgent ? Environment.ProcessorCount : 2 }, asset =>
+        // One at a time while frames are drawn: a software rasterizer shares each frame among all cores and waits for the
+        // slowest, so every core that loading takes holds the frame back. Nothing is drawn while an urgent load waits.
+        Parallel.ForEach(Reader.UsedAssets, new ParallelOptions { MaxDegreeOfParallelism = IsUrgent ? Environment.ProcessorCount : 1 }, asset =>
         {
             asset.Prepare();
             Interlocked.Increment(ref preparedCount);
