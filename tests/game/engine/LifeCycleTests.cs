@@ -117,6 +117,27 @@ public class LifeCycleTests
     }
 
     [Fact]
+    public void A_copy_and_a_read_keep_stored_properties_of_every_kind()
+    {
+        using var game = TestGame.Empty();
+        var source = new SceneObject("source").Add<Kinds>();
+        (source.Speed, source.Shown, source.Kind, source.Place, source.Limit, source.Label) = (2.5f, true, BodyKind.Dynamic, new(1, 2), 7, "bee");
+        source.Hide(3);
+
+        var copy = source.Owner.Copy().Require<Kinds>();
+
+        Assert.Equal((2.5f, true, BodyKind.Dynamic, new Vector2(1, 2), (int?)7, "bee", 3), (copy.Speed, copy.Shown, copy.Kind, copy.Place, copy.Limit, copy.Label, copy.Hidden));
+
+        // What the files give goes through the same setters: nothing stored for a number leaves it at zero, and a value of
+        // the wrong kind is refused as before.
+        var speed = StoredMember.Find(typeof(Kinds), "speed")!;
+        speed.Set(copy, null);
+        Assert.Equal(0, copy.Speed);
+        Assert.Throws<ArgumentException>(() => speed.Set(copy, "fast"));
+        Assert.Equal(BodyKind.Kinematic, StoredMember.Find(typeof(Kinds), "kind")!.Get(new SceneObject("fresh").Add<Kinds>()));
+    }
+
+    [Fact]
     public void A_new_parent_leaves_an_object_where_it_is_seen()
     {
         using var game = TestGame.Empty();
@@ -134,6 +155,28 @@ public class LifeCycleTests
     }
 
     private static Probe NewProbe(string name) => new SceneObject(name).Add<Probe>();
+
+    private class BaseKinds : Component
+    {
+        [Stored] public float Speed { get; set; }
+
+        [Stored] public int Hidden { get; private set; }
+
+        public void Hide(int hidden) => Hidden = hidden;
+    }
+
+    private sealed class Kinds : BaseKinds
+    {
+        [Stored] public bool Shown { get; set; }
+
+        [Stored] public BodyKind Kind { get; set; } = BodyKind.Kinematic;
+
+        [Stored] public Vector2 Place { get; set; }
+
+        [Stored] public int? Limit { get; set; }
+
+        [Stored] public string? Label { get; set; }
+    }
 
     private sealed class Inbox : Component
     {
