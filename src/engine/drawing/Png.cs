@@ -78,7 +78,7 @@ internal static class Png
             {
                 if (image.ReadAtLeast(row, row.Length, throwOnEndOfStream: false) < row.Length || !Unfilter(row[0], row[1..], above[1..], channels)) return null;
                 var into = pixels.AsSpan((height - 1 - y) * width, width);
-                if (channels == 4) MemoryMarshal.Cast<byte, Pixel>(row[1..]).CopyTo(into);
+                if (channels == 4) Pixel.CopyIntoNew(MemoryMarshal.Cast<byte, Pixel>(row[1..]), into);
                 else for (int x = 0; x < width; x++) into[x] = new Pixel(row[1 + 3 * x], row[2 + 3 * x], row[3 + 3 * x]);
                 var swap = above;
                 above = row;
@@ -144,6 +144,6 @@ internal static class Png
 
     private static void FlipRows(ReadOnlySpan<Pixel> from, Span<Pixel> to, int width)
     {
-        for (int start = 0; start < from.Length; start += width) from.Slice(start, width).CopyTo(to[(to.Length - start - width)..]);
+        for (int start = 0; start < from.Length; start += width) Pixel.CopyIntoNew(from.Slice(start, width), to[(to.Length - start - width)..]);
     }
 }

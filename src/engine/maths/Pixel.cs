@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Pommelbee.Engine;
 
@@ -37,6 +38,29 @@ public readonly record struct Pixel(byte R, byte G, byte B, byte A = 255)
                 : (((pixel & 0xFF) * alpha + 127) / 255) | (((pixel >> 8 & 0xFF) * alpha + 127) / 255) << 8
                 | (((pixel >> 16 & 0xFF) * alpha + 127) / 255) << 16 | alpha << 24;
         }
+    }
+
+    /// <summary>
+    /// Copies into memory that may not have been written yet, such as a big new array, only ever storing into it. The
+    /// runtime's own copy reads a byte of the target first: a new page read before it is written is mapped read-only, and
+    /// making it writable then makes the kernel interrupt every core that the program runs on, the graphics driver's
+    /// threads among them, once for each page.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    internal static void CopyIntoNew(ReadOnlySpan<Pixel> from, Span<Pixel> into)
+    {
+        var source = MemoryMarshal.Cast<Pixel, uint>(from);
+        var target = MemoryMarshal.Cast<Pixel, uint>(into)[..source.Length];
+        int i = 0;
+        if (Vector256.IsHardwareAccelerated)
+        {
+            for (; i <= source.Length - Vector256<uint>.Count; i += Vector256<uint>.Count) Vector256.Create(source[i..]).CopyTo(target[i..]);
+        }
+        else if (Vector128.IsHardwareAccelerated)
+        {
+            for (; i <= source.Length - Vector128<uint>.Count; i += Vector128<uint>.Count) Vector128.Create(source[i..]).CopyTo(target[i..]);
+        }
+        for (; i < source.Length; i++) target[i] = source[i];
     }
 
     internal Pixel Unpremultiplied() => A is 0 or 255 ? this : new(Unscale(R), Unscale(G), Unscale(B), A);

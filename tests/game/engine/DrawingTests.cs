@@ -331,7 +331,11 @@ public class DrawingTests
         using var rgb = new MemoryStream();
         new StbImageWriteSharp.ImageWriter().WritePng(opaque, made.Width, made.Height, StbImageWriteSharp.ColorComponents.RedGreenBlue, rgb);
 
-        byte[][] pictures = [made.ToPng(), rgb.ToArray(), .. Directory.EnumerateFiles(Repository.PathOf("sample/content"), "*.png", SearchOption.AllDirectories).Select(File.ReadAllBytes)];
+        // Grey takes the general decoder's path, and its rows are turned over after it.
+        using var grey = new MemoryStream();
+        new StbImageWriteSharp.ImageWriter().WritePng(opaque[..(made.Width * made.Height)], made.Width, made.Height, StbImageWriteSharp.ColorComponents.Grey, grey);
+
+        byte[][] pictures = [made.ToPng(), rgb.ToArray(), grey.ToArray(), .. Directory.EnumerateFiles(Repository.PathOf("sample/content"), "*.png", SearchOption.AllDirectories).Select(File.ReadAllBytes)];
         Assert.True(pictures.Length > 100);
         foreach (byte[] png in pictures)
         {
