@@ -103,6 +103,7 @@ public sealed class World : IDisposable
         if (current != this) return;
         StepRunner.Quit(Scene.FindAll<Component>(includeInactive: true));
         Writes.Finish();
+        Loader.Abandon();
         foreach (var root in Roots.ToArray()) root.DestroyNow();
         Drawing.Dispose();
         current = null;

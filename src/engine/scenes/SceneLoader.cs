@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 
 namespace Pommelbee.Engine;
@@ -5,6 +6,12 @@ namespace Pommelbee.Engine;
 /// <summary>Holds the scene list and the pending load, and swaps scenes between frames.</summary>
 internal sealed class SceneLoader(World world)
 {
+    /// <summary>
+    /// What a load may allocate with the collector held off, all threads together, and how much of it in big objects. A
+    /// scene's load takes 25 to 70 MB, most of it decoded pictures; a load that takes more is collected as usual.
+    /// </summary>
+    private const long HeldOffBytes = 192L << 20, HeldOffBigObjectBytes = 144L << 20;
+
     private SceneLoad? pending;
 
     /// <summary>The first scene, read but not yet shown.</summary>
@@ -58,7 +65,16 @@ internal sealed class SceneLoader(World world)
         }
 
         pending?.IsDone = true;
+        if (!atOnce && !world.Options.WaitsForLoads) HoldOffCollections();
         return pending = new SceneLoad(name, new SceneReader(path), atOnce, atOnce ? null : CodeWarmer.TypesIn(world.Roots));
+    }
+
+    /// <summary>Leaves the load in progress for good, as the world ends.</summary>
+    public void Abandon()
+    {
+        pending?.IsDone = true;
+        pending = null;
+        ResumeCollections();
     }
 
     public void ActivateIfReady()
@@ -69,6 +85,7 @@ internal sealed class SceneLoader(World world)
         {
             pending = null;
             load.HasFailed = load.IsDone = true;
+            ResumeCollections();
 
             // A broken file is the content's fault and its message says where; anything else is a fault of the program.
             if (load.Fault == failure) Log.Error($"Scene \"{load.SceneName}\" can't be loaded: {failure.Message}");
@@ -99,6 +116,8 @@ internal sealed class SceneLoader(World world)
         world.Assets.UnloadAllExcept(used);
         foreach (var texture in load.Reader.UsedAssets.OfType<Texture>()) world.Drawing.Textures.Preload(texture);
 
+        ResumeCollections();
+
         // Decoded pictures are huge and few, so the collector would not come for them by itself. The first scene leaves nothing.
         if (!world.Options.WaitsForLoads && ActiveName != "") GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
@@ -108,6 +127,36 @@ internal sealed class SceneLoader(World world)
         foreach (var root in roots) root.EnterWorld();
         world.Steps.RefreshActive(CollectionsMarshal.AsSpan(roots));
         Loaded?.Invoke();
+    }
+
+    /// <summary>
+    /// A scene loading beside the frames fills the big-object heap with its pictures, which sets off a collection that stops
+    /// the frames twice while the old scene still plays. Held off, that memory is collected at the activation instead.
+    /// </summary>
+    private static void HoldOffCollections()
+    {
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion) return;
+        try
+        {
+            _ = GC.TryStartNoGCRegion(HeldOffBytes, HeldOffBigObjectBytes, disallowFullBlockingGC: true);
+        }
+        catch (Exception exception) when (exception is ArgumentOutOfRangeException or InvalidOperationException)
+        {
+            // A runtime that can't set so much aside collects as it always does.
+        }
+    }
+
+    private static void ResumeCollections()
+    {
+        if (GCSettings.LatencyMode != GCLatencyMode.NoGCRegion) return;
+        try
+        {
+            GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+            // The load took more than was set aside, and the collector has already come.
+        }
     }
 
     private static ContentException? FailureOf(SceneLoad load) => load.Fault switch

@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Pommelbee.Tests;
 
 public class SceneFileTests
@@ -52,6 +54,39 @@ public class SceneFileTests
         Assert.Equal((1, true), (Scene.Index, load.IsDone));
         Assert.Equal([true, false, false], new[] { kept, carried, left }.Select(item => item.Exists()));
         Assert.Null(Scenes.LoadInBackground("Nowhere"));
+    }
+
+    [Fact]
+    public void The_collector_waits_while_a_scene_loads_beside_the_frames_and_every_way_out_of_the_load_lets_it_go()
+    {
+        var game = TestGame.With(new GameSetup { LoadsInBackground = true }, ("First", _ => { }), ("Second", BuildRichScene), ("Broken", _ => { })).ExpectException("Broken");
+        using (game)
+        {
+            File.WriteAllText(game.Fixture["Broken.scene.json"], """{"objects": [{"name": "thing", "components": [{"class": "Camera", "zoom": 2}]}]}""");
+            var load = Scenes.LoadInBackground(1)!;
+            load.AllowActivation = false;
+            int collections = GC.CollectionCount(0);
+
+            // As many big objects as a scene's pictures, which would set off a collection.
+            var pictures = Enumerable.Range(0, 12).Select(_ => new byte[6 << 20]).ToList();
+            game.WaitFor(() => load.Progress >= SceneLoad.ReadyProgress).Step(3);
+            Assert.Equal((GCLatencyMode.NoGCRegion, collections), (GCSettings.LatencyMode, GC.CollectionCount(0)));
+
+            load.AllowActivation = true;
+            game.Step();
+            Assert.Equal("Second", Scene.Name);
+            Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+            GC.KeepAlive(pictures);
+
+            var broken = Scenes.LoadInBackground("Broken")!;
+            game.WaitFor(() => broken.HasFailed);
+            Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+
+            Scenes.LoadInBackground("First")!.AllowActivation = false;
+            Assert.Equal(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
+        }
+
+        Assert.NotEqual(GCLatencyMode.NoGCRegion, GCSettings.LatencyMode);
     }
 
     [Fact]
