@@ -243,20 +243,7 @@ public sealed class PhotoGallery : Component
     protected override void OnStart()
     {
         FindWhatToHide();
-        if (!IsGalleryScene) ShadeWholeScreen();
         if (photos == null) LoadPhotos();
-    }
-
-    /// <summary>
-    /// Opened over a scene, the strip dims all of it, so the child sees that the scene waits. In the gallery scene the strip is the
-    /// scene itself, and its shade stays behind the strip alone.
-    /// </summary>
-    private void ShadeWholeScreen()
-    {
-        if (bgMask?.Get<UiRect>() is not { } shade || Get<Canvas>() is not { } screen) return;
-        shade.Stretch = Vector2.One;
-        shade.Size = screen.Size;
-        shade.AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>A strip put away in the middle of an animation keeps its own height.</summary>
