@@ -42,6 +42,35 @@ public sealed class SampleMapLayoutTests
         }
     }
 
+    /// <summary>The arrows stay put while the map passes behind them, so no picture may lie in their band at any scroll.</summary>
+    [Theory]
+    [InlineData("Meadow (2)", 1024, 768)]
+    [InlineData("Meadow (2)", 1920, 1080)]
+    [InlineData("House (3)", 1024, 768)]
+    [InlineData("House (3)", 1920, 1080)]
+    public void No_picture_passes_under_an_arrow_from_one_end_of_the_map_to_the_other(string map, int width, int height)
+    {
+        using var game = TestGame.Open(map, new GameSetup { Width = width, Height = height });
+        var (left, right) = (game.RunFor(5).Find("btn_arrow_left"), game.Find("btn_arrow_right"));
+        game.Press(left).RunFor(4).Release().RunFor(1);
+
+        var camera = game.Find<Template25>().Transform;
+        var covered = new SortedSet<string>();
+        game.Press(right);
+        for (float lastX = float.NegativeInfinity; camera.Position.X > lastX + 0.001f || Input.IsHeld;)
+        {
+            lastX = camera.Position.X;
+            foreach (var arrow in new[] { Extent(left), Extent(right) })
+            {
+                foreach (var picture in Pictures(game)) if (arrow.Overlaps(Extent(picture.Owner))) covered.Add(picture.Owner.Name + " " + picture.gameObjectTitle);
+            }
+            game.RunFor(0.1f);
+            if (Clock.Time > 60) break;
+            if (camera.Position.X <= lastX + 0.001f && Input.IsHeld) game.Release();
+        }
+        Assert.True(covered.Count == 0, $"under an arrow: {string.Join(", ", covered)}");
+    }
+
     /// <summary>A scrollable map keeps both arrows at its ends too: only a map that doesn't scroll has none.</summary>
     [Theory]
     [InlineData("Meadow (2)", 1024, 768)]
@@ -65,6 +94,11 @@ public sealed class SampleMapLayoutTests
     }
 
     private static bool Shown(SceneObject arrow) => arrow.IsActive && arrow.Get<Renderer>()!.Enabled && arrow.Get<Collider>()!.Enabled;
+
+    /// <summary>Everything drawn on the map but the background and what stays on the screen.</summary>
+    private static IEnumerable<PlayObj> Pictures(TestGame game) =>
+        game.All<PlayObj>().Where(picture => picture.Owner.Name != "bg" && !picture.isButton && picture.Get<MainMenuArrow>() == null && !picture.hiddenObject
+            && picture.Owner.GetAllInChildren<Renderer>().Any(part => part.Enabled && part.Bounds.Width > 0));
 
     private static IEnumerable<PlayObj> Links(TestGame game) =>
         game.All<PlayObj>().Where(link => !string.IsNullOrEmpty(link.sceneLink) && !link.hiddenObject && link.Get<Renderer>() is { Enabled: true });
