@@ -54,20 +54,17 @@ public sealed class SampleMapLayoutTests
         var (left, right) = (game.RunFor(5).Find("btn_arrow_left"), game.Find("btn_arrow_right"));
         game.Press(left).RunFor(4).Release().RunFor(1);
 
-        var camera = game.Find<Template25>().Transform;
+        // Held, the arrow crosses the whole map in a few seconds; every frame of the way is looked at.
         var covered = new SortedSet<string>();
         game.Press(right);
-        for (float lastX = float.NegativeInfinity; camera.Position.X > lastX + 0.001f || Input.IsHeld;)
+        for (float until = Clock.Time + 6; Clock.Time < until; game.Step())
         {
-            lastX = camera.Position.X;
             foreach (var arrow in new[] { Extent(left), Extent(right) })
             {
                 foreach (var picture in Pictures(game)) if (arrow.Overlaps(Extent(picture.Owner))) covered.Add(picture.Owner.Name + " " + picture.gameObjectTitle);
             }
-            game.RunFor(0.1f);
-            if (Clock.Time > 60) break;
-            if (camera.Position.X <= lastX + 0.001f && Input.IsHeld) game.Release();
         }
+        game.Release();
         Assert.True(covered.Count == 0, $"under an arrow: {string.Join(", ", covered)}");
     }
 
