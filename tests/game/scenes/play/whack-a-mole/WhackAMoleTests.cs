@@ -45,6 +45,26 @@ public class WhackAMoleTests
     }
 
     [Fact]
+    public void In_Mole_Garden_the_last_heart_is_seen_to_go_before_the_garden_starts_again_with_its_hearts_popping_back_in()
+    {
+        using var game = TestGame.Open("Mole Garden");
+        var scene = game.Find<Template38>();
+        var hedgehog = scene.layers.Single(mole => mole.playObj!.subtype == ObjectSubType.TYPE_WRONG_OBJECT);
+        var lastHeart = scene.lives[0];
+        for (int tap = 0; tap < 3; tap++)
+        {
+            game.RunUntil(() => hedgehog.IsVisible() && !hedgehog.clicked && hedgehog.playObj!.position.Y > hedgehog.initialPosition.Y + 0.4f, seconds: 15).Tap(hedgehog);
+        }
+
+        float lostAt = Clock.Time;
+        game.RunUntil(() => game.Find<Template38>() != scene, seconds: 3);
+        Assert.True(Clock.Time - lostAt >= 0.5f, $"the garden started again {Clock.Time - lostAt:F2} s after the last heart went");
+        game.Step(2);
+        Assert.All(game.Find<Template38>().lives, heart => Assert.True(heart.scriptedAnimator!.HasPlayingSlot(PlayObj.Event.START, false), "a heart did not pop in"));
+        Assert.False(lastHeart.Exists());
+    }
+
+    [Fact]
     public void A_mole_without_its_own_animations_is_seen_and_a_tap_during_its_rise_drops_it_and_pays_once()
     {
         using var game = TestGame.With(("Moles", Scene(scene => scene.display_time = 1))).Opened();
