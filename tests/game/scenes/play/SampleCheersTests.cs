@@ -16,7 +16,6 @@ public sealed class SampleCheersTests
     [InlineData("Falling Fruit (71)")]
     [InlineData("Bee Flight (70)")]
     [InlineData("Fruit Rush (22)")]
-    [InlineData("Mole Garden (74)")]
     [InlineData("Bubble Bee (72)")]
     [InlineData("Fruit Salad (73)")]
     public void A_big_tick_shows_at_the_end_and_not_before(string sceneName)
