@@ -80,7 +80,8 @@ public class MovableTool : Component
 
     private IEnumerator<Wait> Return()
     {
-        while (DistanceFromStart(Transform.Position) > ArrivedWithinUnits)
+        // The play object's position, not the transform: a drag and its release in one frame have moved the first only.
+        while (playObj.Exists() && DistanceFromStart(playObj.position) > ArrivedWithinUnits)
         {
             playObj.position = Maths.MoveTowards(playObj.position, startingPos, ReturnUnitsPerSecond * Clock.Delta);
             yield return Wait.Frame;

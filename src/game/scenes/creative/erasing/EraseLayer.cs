@@ -47,6 +47,9 @@ public sealed class EraseLayer : Component
 
     public AudioSource? UseSource { get; private set; }
 
+    /// <summary>The cover as it shows now, scratched away where the tool has been.</summary>
+    public Texture? Cover => picture?.Mask.Shown;
+
     /// <summary>The cover as scratched so far.</summary>
     public Texture? Scratched => picture?.Mask.Shown;
 
