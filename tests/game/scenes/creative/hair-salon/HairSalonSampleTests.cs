@@ -20,6 +20,24 @@ public class HairSalonSampleTests
         Assert.True(game.Find<Template52>().IsEnding);
         game.RunUntilIn("House");
     }
+    /// <summary>A child who can't pay taps the locked curler again while the coins' popup is open: the popup closes and opens, and still shows its coins.</summary>
+    [Fact]
+    public void The_coins_popup_opened_again_by_the_locked_curler_still_shows_its_coins()
+    {
+        using var game = TestGame.Open("Hair Salon");
+        var curler = game.Find<Template52HairShaper>();
+        var popup = game.Find<PopupGetCoins>();
+        var heap = popup.orvikCoins.Transform.Position.XY();
+        game.RunFor(1).Tap(curler.Owner).RunFor(1.2f);
+        Assert.True(popup.isActive && IsCoinGold(game.PixelAt(heap)), $"no coins in the popup: {game.PixelAt(heap)}");
+
+        game.Tap(curler.Owner).RunFor(1.5f);
+        Assert.True(popup.isActive, "the second tap left the popup closed");
+        Assert.True(IsCoinGold(game.PixelAt(heap)), $"the popup opened again without its coins: see {game.SaveScreenshot("hair-salon-coins-again")}");
+    }
+
+    private static bool IsCoinGold(Pixel pixel) => pixel.R > 180 && pixel.G > 120 && pixel.B < 150;
+
     /// <summary>A child combs straight down over the whole head, again and again: the hair makes a fringe, not a blindfold.</summary>
     [Fact]
     public void Combing_the_hair_down_leaves_the_eyes_in_sight()
