@@ -20,6 +20,25 @@ public class HairSalonSampleTests
         Assert.True(game.Find<Template52>().IsEnding);
         game.RunUntilIn("House");
     }
+    /// <summary>Hair combed down over the face and cut across it: the cut-off pieces drop and are gone before a child would read them as a mask.</summary>
+    [Fact]
+    public void Hair_cut_over_the_face_falls_away_at_once()
+    {
+        using var game = TestGame.Open("Hair Salon");
+        var head = game.Find("client").Transform.Position.XY();
+        var comb = game.Find<Template52Comb>();
+        game.RunFor(1).Press(comb.Owner);
+        for (float x = -1.2f; x <= 1.2f; x += 0.4f) game.SlideTo(head + new Vector2(x, 2.4f), frames: 10).SlideTo(head + new Vector2(x, 0.2f), frames: 30);
+        game.Release().RunFor(1);
+
+        var scissors = game.Find<Template52Scissors>();
+        var blade = scissors.Transform.Position.XY() + scissors.areaOffset - PlayerActions.TouchPoint(scissors.Owner);
+        game.Press(scissors.Owner).SlideTo(head + new Vector2(-1.6f, 0.6f) - blade).SlideTo(head + new Vector2(1.6f, 0.6f) - blade, frames: 30).Release();
+        Assert.True(game.All<Template52Layer>().Exists(strand => strand.isFalling), "the scissors cut nothing");
+        game.RunFor(0.35f);
+        Assert.False(game.All<Template52Layer>().Exists(strand => strand.isFalling), $"cut hair still lies over the face: see {game.SaveScreenshot("hair-salon-cut-over-face")}");
+    }
+
     /// <summary>A child who can't pay taps the locked curler again while the coins' popup is open: the popup closes and opens, and still shows its coins.</summary>
     [Fact]
     public void The_coins_popup_opened_again_by_the_locked_curler_still_shows_its_coins()
