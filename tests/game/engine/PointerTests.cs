@@ -29,7 +29,7 @@ public class PointerTests
 
     /// <summary>A flick: its moves come with the release that ends it, as a quick finger's do, all before one frame.</summary>
     [Fact]
-    public void The_moves_of_a_flick_are_seen_one_a_frame_while_still_held()
+    public void The_moves_of_a_flick_are_seen_one_a_frame_and_the_last_with_its_release()
     {
         using var game = TestGame.Empty();
         game.World.Input.Move(new Vector2(100, 100));
@@ -40,13 +40,14 @@ public class PointerTests
 
         game.Step();
         Assert.True(Input.WasPressed);
-        foreach (var point in path)
+        foreach (var point in path[..^1])
         {
             game.Step();
             Assert.Equal((point, true), (Input.Position, Input.IsHeld));
         }
+        // The last step comes with the release, which is how a swipe is told from a drag that stopped.
         game.Step();
-        Assert.True(Input.WasReleased);
+        Assert.Equal((path[^1], true), (Input.Position, Input.WasReleased));
 
         // Moves with no release behind them are still taken together: a held drag doesn't lag behind the finger.
         game.World.Input.SetButton(true);

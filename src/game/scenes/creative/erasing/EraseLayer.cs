@@ -93,11 +93,11 @@ public sealed class EraseLayer : Component
         completionTexturePixels = blocks * (picture?.Mask.BlockPixels ?? 0);
     }
 
-    /// <summary>Scratches while the tool is dragged, and only then measures.</summary>
+    /// <summary>Scratches while the tool is dragged, or in the frame it is let go, and only then measures.</summary>
     public void Interacting()
     {
         if (picture == null) return;
-        if (tool.Exists() && tool.active)
+        if (tool.Exists() && tool.IsWorking)
         {
             Draw();
             if (!isDone) CheckProgress();
