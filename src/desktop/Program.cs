@@ -38,6 +38,9 @@ internal static class Program
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopSoon);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopSoon);
 
+        // Taken before anything is read from the folder, and held until the process ends.
+        using var dataLock = GameLauncher.LockData(options);
+
         // The content is checked and the first scene read while the window is made, which stays unseen until they have succeeded.
         NativeMemory.KeepThresholdsFixed();
         using var screen = new WindowDevice(options.Width, options.Height);
