@@ -163,7 +163,9 @@ public static class SavedData
         player_id = GetString(PlayerIdKey, null) is { Length: > 0 } id ? id : NewPlayerId(now);
         session_num = GetInt(SessionKey, 0) + 1;
         total_play_time = GetInt(PlayTimeKey, 0);
-        first_launch_timestamp = GetDouble(FirstLaunchKey, 0) is > 0 and var first ? first : (now - DateTime.UnixEpoch).TotalSeconds;
+        // A first launch after now, as on a device whose clock was once set years ahead, counts as one now.
+        double nowSeconds = (now - DateTime.UnixEpoch).TotalSeconds;
+        first_launch_timestamp = GetDouble(FirstLaunchKey, 0) is > 0 and var first ? Math.Min(first, nowSeconds) : nowSeconds;
     }
 
     private static string NewPlayerId(DateTime now)
