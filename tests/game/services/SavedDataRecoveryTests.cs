@@ -17,14 +17,18 @@ public class SavedDataRecoveryTests
         /// <summary>The coins' pair overwritten with zeros, as by a bad sector.</summary>
         Holed,
 
-        /// <summary>The first look at it fails, as with an I/O error or a permission hiccup.</summary>
+        /// <summary>The first look at it fails and so does the next, as with a lasting I/O error.</summary>
         Unreadable,
+
+        /// <summary>Only the first look at it fails, as with a busy lock or a permission hiccup.</summary>
+        FailsOnce,
     }
 
     /// <summary>The main file holds 7 coins and level 3, the backup the save before: 6 coins and level 2; the temporary file, when whole, the main file's copy.</summary>
     public static TheoryData<Found, Found, Found, int?, int?, int> Launches => new()
     {
         { Found.Unreadable, Found.Missing, Found.Whole, 6, 2, 1 },
+        { Found.FailsOnce, Found.Missing, Found.Whole, 7, 3, 0 },
         { Found.Missing, Found.Missing, Found.Whole, 6, 2, 0 },
         { Found.Missing, Found.Whole, Found.Missing, 7, 3, 0 },
         { Found.CutShort, Found.Missing, Found.Whole, 6, 2, 1 },
@@ -48,7 +52,7 @@ public class SavedDataRecoveryTests
         SavedData.Save();
 
         byte[] latest = File.ReadAllBytes(Path.Join(folder, SavedData.SAVED_DATA_FILE));
-        var looked = new HashSet<string>();
+        var looked = new Dictionary<string, int>();
         var damaged = new List<byte[]>();
         Prepare(SavedData.SAVED_DATA_FILE, main, latest);
         Prepare(SavedData.SAVED_DATA_FILE_TEMP, temporary, latest);
@@ -99,14 +103,15 @@ public class SavedDataRecoveryTests
             File.Delete(path);
             if (bytes == null) return;
             File.WriteAllBytes(path, bytes);
-            if (found != Found.Whole) damaged.Add(bytes);
+            if (found is not (Found.Whole or Found.FailsOnce)) damaged.Add(bytes);
         }
 
         bool IsUnreadable(string path)
         {
             string name = Path.GetFileName(path);
-            return (name == SavedData.SAVED_DATA_FILE && main == Found.Unreadable || name == SavedData.SAVED_DATA_FILE_BACKUP && backup == Found.Unreadable)
-                && looked.Add(name);
+            var found = name == SavedData.SAVED_DATA_FILE ? main : name == SavedData.SAVED_DATA_FILE_BACKUP ? backup : Found.Whole;
+            int looks = looked[name] = looked.GetValueOrDefault(name) + 1;
+            return found == Found.Unreadable && looks <= 2 || found == Found.FailsOnce && looks == 1;
         }
     }
 

@@ -32,14 +32,10 @@ internal sealed class SavedDataFiles(Action<string> send)
         bool anyExisted = false;
         foreach (string path in new[] { main, temporary, backup })
         {
-            byte[] bytes;
+            byte[]? bytes;
             try
             {
-                bytes = Files.Disk.Read(path);
-            }
-            catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-            {
-                continue;
+                bytes = ReadTwice(path);
             }
             catch (Exception exception) when (Files.IsFailure(exception))
             {
@@ -48,6 +44,7 @@ internal sealed class SavedDataFiles(Action<string> send)
                 ReadFailed(path, exception.Message);
                 continue;
             }
+            if (bytes == null) continue;
 
             anyExisted = true;
             try
@@ -71,6 +68,29 @@ internal sealed class SavedDataFiles(Action<string> send)
 
         Log.Warning($"SavedData: none of the store's files could be read whole, so it goes on with the {salvaged.Count} values still readable in them.");
         return [.. salvaged.DistinctBy(pair => pair.k)];
+    }
+
+    /// <summary>
+    /// The file's bytes, or null when there is no such file. A read that fails is tried once more, since one failure may be a passing
+    /// one, as a busy lock or an interrupted call, and the file is set aside as damaged only when the second fails too.
+    /// </summary>
+    private static byte[]? ReadTwice(string path)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return Files.Disk.Read(path);
+            }
+            catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return null;
+            }
+            catch (Exception exception) when (attempt == 1 && Files.IsFailure(exception))
+            {
+                Log.Warning($"SavedData: {path} could not be read ({exception.Message}), so it is read once more.");
+            }
+        }
     }
 
     /// <summary>
