@@ -115,6 +115,58 @@ public class SavedDataRecoveryTests
         }
     }
 
+    /// <summary>Pairs as a newer build might write them, beside a plain one: the value that the odd pair's key reads as, or null for none.</summary>
+    public static TheoryData<string, string?> OddPairs => new()
+    {
+        { """{"k":"odd","v":500}""", "500" },
+        { """{"k":"odd","v":-1.5e3}""", "-1.5e3" },
+        { """{"k":"odd","v":true}""", "true" },
+        { """{"k":"odd","v":false,"t":"bool"}""", "false" },
+        { """{"k":"odd","v":"text","t":"str","at":[1,2]}""", "text" },
+        { """{"k":"odd","v":{"x":1}}""", null },
+        { """{"k":"odd","v":null}""", null },
+        { """{"k":"odd"}""", null },
+        { """{"k":7,"v":"seven"}""", null },
+        { "[\"odd\",\"list\"]", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddPairs))]
+    public void A_pair_of_a_newer_build_is_read_as_text_or_left_out_alone_and_what_is_unknown_is_kept_through_the_next_save(string pair, string? value)
+    {
+        using var game = ServicesGame.Boot();
+        string main = Path.Join(game.DataFolder, SavedData.SAVED_DATA_FILE);
+        File.WriteAllText(main, $$$"""{"version":2,"pairs":[{"k":"coins","v":"500"},{{{pair}}},{"k":"level","v":3}],"made_by":{"build":"9"}}""");
+
+        game.KillAndRestart();
+        Assert.Equal((500, 3), (Stored("coins"), Stored("level")));
+        Assert.Equal(value, SavedData.GetString("odd", null));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*_damaged_*"));
+        Assert.Equal(value == null, game.HasLogged("so it is left out"));
+
+        SavedData.Save();
+        game.KillAndRestart();
+        string saved = File.ReadAllText(main);
+        Assert.Contains("\n\t\"version\":2", saved);
+        Assert.Contains("\n\t\"made_by\":{\"build\":\"9\"}\n}", saved);
+        foreach (var member in System.Text.RegularExpressions.Regex.Matches(pair, "\"(t|at)\":[^,}]+(,[0-9\\]]+)?").Select(match => match.Value))
+        {
+            Assert.Contains(member, saved);
+        }
+        Assert.Equal((500, 3, value), (Stored("coins"), Stored("level"), SavedData.GetString("odd", null)));
+    }
+
+    [Fact]
+    public void A_damaged_file_keeps_its_numbers_and_truths_as_well_as_its_texts()
+    {
+        using var game = ServicesGame.Boot();
+        File.Delete(Path.Join(game.DataFolder, SavedData.SAVED_DATA_FILE_TEMP));
+        File.WriteAllText(Path.Join(game.DataFolder, SavedData.SAVED_DATA_FILE), """{"pairs":[{"k":"coins","v":500},{"k":"music","v":false},{"k":"level","v":"3"},{"k":"cut""");
+
+        game.KillAndRestart();
+        Assert.Equal((500, "false", 3), (Stored("coins"), SavedData.GetString("music", null), Stored("level")));
+    }
+
     [Fact]
     public void Only_a_folder_without_any_of_the_files_is_a_first_run()
     {

@@ -26,7 +26,7 @@ internal sealed class SavedDataFiles(Action<string> send)
     public bool NoneExisted { get; private set; }
 
     /// <summary>The pairs of the first file that reads whole. When none does, every pair still whole in any of them, the newest first.</summary>
-    public List<SavedDataParserPair> Load()
+    public SavedDataParserPairs Load()
     {
         var salvaged = new List<SavedDataParserPair>();
         bool anyExisted = false;
@@ -49,12 +49,12 @@ internal sealed class SavedDataFiles(Action<string> send)
             anyExisted = true;
             try
             {
-                var pairs = SavedDataDocument.Read(bytes).pairs;
+                var read = SavedDataDocument.Read(bytes);
                 loadedFrom = path;
 
                 // With a whole copy at hand, a damaged temporary file is only a write that did not finish.
                 damaged.Remove(temporary);
-                return pairs;
+                return read;
             }
             catch (JsonException exception)
             {
@@ -64,10 +64,10 @@ internal sealed class SavedDataFiles(Action<string> send)
         }
 
         NoneExisted = !anyExisted;
-        if (!anyExisted) return [];
+        if (!anyExisted) return new([]);
 
         Log.Warning($"SavedData: none of the store's files could be read whole, so it goes on with the {salvaged.Count} values still readable in them.");
-        return [.. salvaged.DistinctBy(pair => pair.k)];
+        return new([.. salvaged.DistinctBy(pair => pair.k)]);
     }
 
     /// <summary>
