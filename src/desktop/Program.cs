@@ -13,6 +13,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         Log.Written += Console.Error.WriteLine;
+        RuntimeDiagnostics.CloseInShippedGame();
         try
         {
             if (CommandLine.Parse(args) is { } options) Run(options);
