@@ -89,16 +89,7 @@ internal sealed class PictureBenchmark : IBenchmark
         byte[] png = photo.ToPng();
         double Open(int photos)
         {
-            var setup = new GameSetup
-            {
-                PrepareData = folder =>
-                {
-                    string scene = Path.Join(folder, "all_photos", "93");
-                    Directory.CreateDirectory(scene);
-                    for (int i = 0; i < photos; i++) File.WriteAllBytes(Path.Join(scene, $"photo_{i}.png"), png);
-                },
-            };
-            using var game = TestGame.Open("Photo Gallery", setup);
+            using var game = TestGame.Open("Photo Gallery", WithPhotos(photos, png));
             var gallery = game.Find<PhotoGallery>();
             game.WaitFor(() => gallery.photos!.Where(card => card.Rect.Bounds.Overlaps(gallery.scrollView!.Bounds)).All(card => card.IsLoaded));
             game.RunFor(1);
@@ -114,16 +105,7 @@ internal sealed class PictureBenchmark : IBenchmark
         byte[] png = new Texture(64, 64).ToPng();
         double Longest(int photos)
         {
-            var setup = new GameSetup
-            {
-                PrepareData = folder =>
-                {
-                    string scene = Path.Join(folder, "all_photos", "93");
-                    Directory.CreateDirectory(scene);
-                    for (int i = 0; i < photos; i++) File.WriteAllBytes(Path.Join(scene, $"photo_{i}.png"), png);
-                },
-            };
-            using var game = TestGame.Open("Meadow", setup);
+            using var game = TestGame.Open("Meadow", WithPhotos(photos, png));
             double longest = 0;
             game.FrameRunner = _ => longest = Math.Max(longest, Measure.Once(game.WholeFrame));
             Scenes.Load("Photo Gallery (95)");
@@ -135,6 +117,17 @@ internal sealed class PictureBenchmark : IBenchmark
         double few = Longest(100), many = Longest(10_000);
         return Row.Ratio("Photo Gallery: longest frame opening with 10,000 photos / with 100", many, few, 1.5);
     }
+
+    /// <summary>A data folder that holds so many copies of the photo, all of one scene.</summary>
+    private static GameSetup WithPhotos(int photos, byte[] png) => new()
+    {
+        PrepareData = folder =>
+        {
+            string scene = Path.Join(folder, "all_photos", "93");
+            Directory.CreateDirectory(scene);
+            for (int i = 0; i < photos; i++) File.WriteAllBytes(Path.Join(scene, $"photo_{i}.png"), png);
+        },
+    };
 
     private static double Sample(TestGame game, Action<int> everyFrame, int firstFrame = 0)
     {
