@@ -10,7 +10,7 @@ public static class GameLauncher
     /// <summary>Everything that the world needs but a graphics device.</summary>
     public static WorldOptions Describe(LaunchOptions options)
     {
-        if (!Directory.Exists(options.Content)) throw new LaunchException($"There is no content folder \"{options.Content}\".");
+        CheckContent(options);
         string data = DataFolder(options);
         EnsureFolder(data);
 
@@ -90,9 +90,16 @@ public static class GameLauncher
     /// <exception cref="LaunchException">The folder can't be used, or another copy of the game is playing on it.</exception>
     public static IDisposable LockData(LaunchOptions options)
     {
+        // What is wrong with the content is said first, and before a folder is made for nothing.
+        CheckContent(options);
         string data = DataFolder(options);
         EnsureFolder(data);
         return DataFolderLock.Take(data);
+    }
+
+    private static void CheckContent(LaunchOptions options)
+    {
+        if (!Directory.Exists(options.Content)) throw new LaunchException($"There is no content folder \"{options.Content}\".");
     }
 
     private static string DataFolder(LaunchOptions options) => Path.GetFullPath(options.Data);
