@@ -4,7 +4,8 @@ namespace Pommelbee.Engine;
 
 /// <summary>
 /// Puts textures on the graphics device when they are needed and takes them off when they are not. A picture from a file
-/// goes without the levels that are finer than the screen can show, unless it is drawn into a texture that needs them.
+/// goes without the levels that are finer than the screen can show, unless it is drawn larger than they allow, on the
+/// screen or into a texture.
 /// </summary>
 internal sealed class TextureResidency(IGraphicsDevice? device)
 {
@@ -23,12 +24,15 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
 
     private int? screenLevelsToSkip;
 
-    /// <summary>The levels of a file's picture that the screen never shows: exported at twice the design size, its largest level is wasted on a screen of the design size or smaller.</summary>
+    /// <summary>
+    /// The levels of a file's picture that the screen never shows: exported at twice the design size, its largest level is
+    /// wasted on a screen of the design size or smaller, unless the picture has been seen drawn larger.
+    /// </summary>
     public int LevelsToSkip(Texture texture)
     {
         if (!texture.CanLetGoOfPixels) return 0;
         screenLevelsToSkip ??= ScreenLevelsToSkip();
-        return Math.Min(screenLevelsToSkip.Value, Mipmaps.LevelsFor(texture.Width, texture.Height) - 1);
+        return Math.Min(Math.Min(screenLevelsToSkip.Value, texture.FinestLevelOnScreen), Mipmaps.LevelsFor(texture.Width, texture.Height) - 1);
     }
 
     /// <summary>The finest level needed where a picture covers so many target pixels, along its smaller side.</summary>
@@ -40,8 +44,10 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
     }
 
     /// <param name="finestLevel">The finest level that this drawing needs.</param>
-    public int HandleOf(Texture texture, int finestLevel = int.MaxValue)
+    /// <param name="onScreen">Whether the drawing is on the screen, where the picture will need that level again in its next scene.</param>
+    public int HandleOf(Texture texture, int finestLevel = int.MaxValue, bool onScreen = false)
     {
+        if (onScreen) texture.FinestLevelOnScreen = Math.Min(texture.FinestLevelOnScreen, finestLevel);
         int skipped = Math.Min(finestLevel, LevelsToSkip(texture));
         if (texture.Handle != 0 && texture.SkippedLevels > skipped) Release(texture);
         if (texture.Handle == 0)
