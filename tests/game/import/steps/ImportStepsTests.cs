@@ -7,10 +7,13 @@ using BuilderImporter;
 
 namespace Pommelbee.Tests;
 
-public sealed class ImportStepsTests : IDisposable
+public sealed class ImportStepsTests : IDisposable, IClassFixture<LastGoodImport>
 {
     private readonly ContentService service = new();
     private readonly TempFolder project = new();
+
+    /// <summary>Each test starts from a copy of one good import, made once for all of them.</summary>
+    public ImportStepsTests(LastGoodImport lastGood) => project.CopyIn(lastGood.Project.Path);
 
     public void Dispose()
     {
@@ -21,7 +24,9 @@ public sealed class ImportStepsTests : IDisposable
     [Fact]
     public void An_app_served_as_two_archives_is_fetched_unpacked_built_and_played()
     {
-        Assert.Empty(Import().Warnings);
+        using var fresh = new TempFolder();
+        Assert.Empty(service.ImportInto(fresh.Path).Warnings);
+        Assert.Equal(Snapshot(fresh.Path), Snapshot(project.Path));
         Assert.True(File.Exists(project["Assets/ImportedData/Resources/7/content/sounds/pop.wav"]));
         Assert.Contains($"/files/v3/Orvik_animations/{ContentService.AppId}.zip", service.Requests);
 
@@ -62,7 +67,6 @@ public sealed class ImportStepsTests : IDisposable
     [MemberData(nameof(Archives))]
     public void An_archive_of_plain_files_imports_and_any_other_stops_the_import_leaving_the_last_good_one(string what, Action<ContentService> serve, string? expected)
     {
-        Import();
         var before = Snapshot();
 
         serve(service);
@@ -81,7 +85,6 @@ public sealed class ImportStepsTests : IDisposable
     [Fact]
     public void An_import_killed_while_swapping_folders_leaves_the_old_ones_to_the_next()
     {
-        Import();
         File.WriteAllText(project["Assets/ImportedData/Resources/7/content/kept.txt"], "from the last good import");
         var before = Snapshot();
         foreach (string folder in (string[])["Resources/7", "Scenes"])
@@ -95,9 +98,11 @@ public sealed class ImportStepsTests : IDisposable
     }
 
     /// <summary>Every file and folder of the imported data with a digest of its bytes; the downloads themselves are left out, as each step replaces its own.</summary>
-    private SortedDictionary<string, string> Snapshot()
+    private SortedDictionary<string, string> Snapshot() => Snapshot(project.Path);
+
+    private static SortedDictionary<string, string> Snapshot(string projectFolder)
     {
-        string root = project["Assets/ImportedData/"];
+        string root = Path.Join(projectFolder, "Assets/ImportedData/");
         var entries = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var entry in new DirectoryInfo(root).EnumerateFileSystemInfos("*", SearchOption.AllDirectories))
         {
@@ -221,10 +226,5 @@ public sealed class ImportStepsTests : IDisposable
         }
     }
 
-    private ImportRun Import()
-    {
-        ImporterConfig.contentServiceAddress = ImporterConfig.fileHostAddress = service.Address;
-        var settings = new ImporterComponent { appId = ContentService.AppId, downloadAssets = true, unzipAssets = true, getOrvikAnimations = true };
-        return ProjectImport.Run(project.Path, settings);
-    }
+    private ImportRun Import() => service.ImportInto(project.Path);
 }
