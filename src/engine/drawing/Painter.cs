@@ -45,7 +45,7 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
         if (!area.Transformed(matrix).Overlaps(Target) || !Use(picture, look, ref tint)) return;
 
         // A picture drawn larger than its level allows gets a finer one, on the screen as in a texture.
-        finestLevel = Math.Min(finestLevel, TextureResidency.LevelFor(TexelsPerPixel(picture, matrix, area, targetPixels)));
+        finestLevel = Math.Min(finestLevel, TextureResidency.LevelFor(TextureResidency.TexelsPerPixel(picture, matrix, area, targetPixels), onScreen: !intoTexture));
         Pixel color = tint;
         foreach (int index in Mesh.QuadIndices) indices.Add(vertices.Count + index);
         foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY])
@@ -97,14 +97,6 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
         var state = new DrawState { Texture = textures.HandleOf(texture!, finestLevel, onScreen: !intoTexture), Material = material, ExtraTextures = CollectionsMarshal.AsSpan(extraTextures), Clip = clip };
         device.Draw(state, CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices));
         DrawCalls++;
-    }
-
-    /// <summary>Along the picture's side that is drawn the largest.</summary>
-    private static float TexelsPerPixel(Texture picture, Matrix3x2 toTarget, Rect area, Vector2 targetPixels)
-    {
-        var half = targetPixels / 2;
-        float across = (new Vector2(toTarget.M11, toTarget.M12) * half).Length() * area.Width, up = (new Vector2(toTarget.M21, toTarget.M22) * half).Length() * area.Height;
-        return MathF.Min(picture.Width / MathF.Max(across, float.Epsilon), picture.Height / MathF.Max(up, float.Epsilon));
     }
 
     /// <summary>Switches to a picture and material; false when nothing would be seen.</summary>

@@ -14,6 +14,12 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
     /// <summary>A picture may be drawn up to 2^0.25, about 1.19, times the size of the level that it is drawn from.</summary>
     private const float Enlargement = 0.25f;
 
+    /// <summary>
+    /// On the screen, up to 2^0.4, about 1.32 times: the softening is hardly seen, and a finer level costs four times the
+    /// memory. A texture drawn into keeps the stricter bound, as it may be shown larger later.
+    /// </summary>
+    private const float ScreenEnlargement = 0.4f;
+
     /// <summary>Freed pixels above this many bytes are worth a collection, which a software device's memory would not prompt.</summary>
     private const long CollectedBytes = 8 << 20;
 
@@ -36,7 +42,37 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
     }
 
     /// <summary>The finest level needed where a picture covers so many target pixels, along its smaller side.</summary>
-    public static int LevelFor(float texelsPerPixel) => texelsPerPixel <= 1 ? 0 : (int)MathF.Floor(MathF.Log2(texelsPerPixel) + Enlargement);
+    public static int LevelFor(float texelsPerPixel, bool onScreen = false) =>
+        texelsPerPixel <= 1 ? 0 : (int)MathF.Floor(MathF.Log2(texelsPerPixel) + (onScreen ? ScreenEnlargement : Enlargement));
+
+    /// <summary>Along the picture's side that is drawn the largest.</summary>
+    public static float TexelsPerPixel(Texture picture, Matrix3x2 toTarget, Rect area, Vector2 targetPixels)
+    {
+        var half = targetPixels / 2;
+        float across = (new Vector2(toTarget.M11, toTarget.M12) * half).Length() * area.Width, up = (new Vector2(toTarget.M21, toTarget.M22) * half).Length() * area.Height;
+        return MathF.Min(picture.Width / MathF.Max(across, float.Epsilon), picture.Height / MathF.Max(up, float.Epsilon));
+    }
+
+    /// <summary>
+    /// Marks the pictures that a loading scene draws larger than the screen's level allows, as its objects stand before it
+    /// starts, so that their finer levels are prepared beside the frames with the rest of the scene rather than in its first.
+    /// </summary>
+    public static void Foresee(IReadOnlyList<SceneObject> roots)
+    {
+        var shown = roots.Where(root => root.IsActiveItself).SelectMany(root => root.Descendants()).ToList();
+        foreach (var camera in shown.Select(found => found.Get<Camera>()))
+        {
+            if (camera is not { Target: null, Enabled: true }) continue;
+            var view = camera.WorldToTarget;
+            foreach (var found in shown)
+            {
+                if ((camera.Layers & (1 << found.Layer)) == 0 || found.Get<SpriteRenderer>() is not { Enabled: true, Sprite: { } sprite }) continue;
+                var texture = sprite.Texture;
+                int level = LevelFor(TexelsPerPixel(texture, found.Transform.Matrix * view, sprite.Bounds, Screen.Size), onScreen: true);
+                texture.FinestLevelOnScreen = Math.Min(texture.FinestLevelOnScreen, level);
+            }
+        }
+    }
 
     public void Preload(Texture texture)
     {
