@@ -7,7 +7,7 @@ namespace Pommelbee.Tests;
 /// An import killed at any point of putting a new folder in place of the old one leaves what the next import needs to end
 /// with one whole version, and nothing beside it.
 /// </summary>
-public sealed class StagedSwapTests : IDisposable
+public sealed class StagedSwapTests(ImportedProject imported) : IClassFixture<ImportedProject>, IDisposable
 {
     private const string Imported = "Assets/ImportedData/";
     private static readonly string[] SwappedFolders = ["Resources/7", "Scenes"];
@@ -50,7 +50,7 @@ public sealed class StagedSwapTests : IDisposable
     [MemberData(nameof(Kills))]
     public void The_next_import_ends_with_one_whole_version_and_nothing_left_beside_it(Killed killed, bool nextFails)
     {
-        Import();
+        imported.CopyTo(project.Path);
 
         // A file that only the old version holds: unpacking goes over a copy of it, so a lost old version shows.
         File.WriteAllText(project[Imported + "Resources/7/content/kept.txt"], "from the last good import");
@@ -61,12 +61,12 @@ public sealed class StagedSwapTests : IDisposable
         {
             // An import that fails before it unpacks leaves the leftovers to the next that does, but must not take them for the app.
             service.Serve($"/files/app{ContentService.AppId}.zip", "<html>Sorry</html>", 500);
-            Assert.Throws<ImportException>(() => Import());
+            Assert.Throws<ImportException>(() => ImportedProject.Import(project.Path, service));
             Assert.Equal(whole, Snapshot(withLeftovers: false));
         }
         else
         {
-            Import();
+            ImportedProject.Import(project.Path, service);
             Assert.Equal(whole, Snapshot());
         }
     }
@@ -121,12 +121,5 @@ public sealed class StagedSwapTests : IDisposable
             entries[path] = entry is FileInfo file ? Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(file.FullName))) : "folder";
         }
         return entries;
-    }
-
-    private void Import()
-    {
-        ImporterConfig.contentServiceAddress = ImporterConfig.fileHostAddress = service.Address;
-        var settings = new ImporterComponent { appId = ContentService.AppId, downloadAssets = true, unzipAssets = true, getOrvikAnimations = true };
-        ProjectImport.Run(project.Path, settings);
     }
 }
