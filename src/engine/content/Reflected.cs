@@ -9,9 +9,10 @@ namespace Pommelbee.Engine;
 /// </summary>
 /// <remarks>
 /// The natively compiled program keeps all of them. The engine's and the game's assemblies are roots of its trimming (the
-/// desktop project's <c>TrimmerRootAssembly</c>), so none of their classes, constructors or members is removed; the
-/// collections of stored members are made by code that names them, in the classes that declare them. What trimming can't
-/// prove here is therefore known to be there, which is why the warnings are suppressed in this class alone.
+/// desktop project's <c>TrimmerRootAssembly</c>), so none of their classes, constructors or members is removed, and the
+/// lists and dictionaries of stored members are made by the initialisers of the classes that declare them, so the native
+/// program has their code. What trimming can't prove here is therefore known to be there, which is why the warnings are
+/// suppressed in this class alone; CI opens every scene of the sample in the native program to show it.
 /// </remarks>
 internal static class Reflected
 {
@@ -38,7 +39,6 @@ internal static class Reflected
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = Kept)]
     public static MethodInfo? Method(Type type, string name, BindingFlags flags, Type[] parameters) => type.GetMethod(name, flags, parameters);
 
-    /// <summary>An array of the given array class, which the class that declares such a member has made exist.</summary>
-    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The array class is a stored member's own type, named in the code that declares it.")]
+    /// <summary>An array of the given array class: a stored member's own type, so that the native program has its code.</summary>
     public static Array NewArray(Type arrayType, int length) => Array.CreateInstanceFromArrayType(arrayType, length);
 }
