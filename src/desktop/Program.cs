@@ -71,6 +71,12 @@ internal static class Program
         {
             world.Step(pacer.WaitForFrame(Clock.TargetFrameRate));
             window.Present();
+
+            // Each frame is drawn whole before the next one is made. Otherwise the software driver queues frames that it has
+            // yet to draw while a scene loads beside them, and what it sets aside for each queued frame stays with the program:
+            // the title held 167 MB in place of 123 MB. The pacer sleeps until the next frame is due, so the wait comes out of
+            // that sleep.
+            window.Gl.Finish();
             NativeMemory.OnFrameEnd();
         }
         if (unopened != null) throw unopened;

@@ -6,7 +6,7 @@ namespace Pommelbee.Engine;
 internal sealed class ClassCatalog(IEnumerable<Assembly> assemblies)
 {
     private readonly ILookup<string, Type> byShortName = assemblies.Prepend(typeof(ClassCatalog).Assembly).Distinct()
-        .SelectMany(assembly => assembly.GetExportedTypes()).ToLookup(type => type.Name);
+        .SelectMany(Reflected.ExportedTypes).ToLookup(type => type.Name);
 
     /// <summary>The class of that name, provided that it is a kind of <paramref name="expected"/> and can be made.</summary>
     public Type Find(string name, Type expected)

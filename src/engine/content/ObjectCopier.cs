@@ -55,17 +55,17 @@ public sealed class ObjectCopier
                 for (int i = 0; i < array.Length; i++) arrayCopy.SetValue(CopyValue(array.GetValue(i)), i);
                 return arrayCopy;
             case IList list:
-                var listCopy = (IList)Activator.CreateInstance(type)!;
+                var listCopy = (IList)Reflected.New(type);
                 foreach (object? entry in list) listCopy.Add(CopyValue(entry));
                 return listCopy;
             case IDictionary map:
-                var mapCopy = (IDictionary)Activator.CreateInstance(type)!;
+                var mapCopy = (IDictionary)Reflected.New(type);
                 foreach (DictionaryEntry entry in map) mapCopy[entry.Key] = CopyValue(entry.Value);
                 return mapCopy;
             case ValueType when StoredMember.Of(type).Count == 0:
                 return value;
             default:
-                object copy = Activator.CreateInstance(type, nonPublic: true)!;
+                object copy = Reflected.New(type);
                 CopyMembers(value, copy);
                 return copy;
         }

@@ -117,7 +117,7 @@ internal sealed class SceneReader(string path, string assetName = "", Func<strin
     private object Create(JsonElement json, Type type)
     {
         if (json.TryGetProperty(SceneWriter.ClassKey, out var name)) type = world.Classes.Find(Text(name), type);
-        return type.IsAbstract ? throw new FormatException($"\"{SceneWriter.ClassKey}\" must name a kind of {type.Name}") : Activator.CreateInstance(type, nonPublic: true)!;
+        return type.IsAbstract ? throw new FormatException($"\"{SceneWriter.ClassKey}\" must name a kind of {type.Name}") : Reflected.New(type);
     }
 
     private object ReadRecord(JsonElement json, Type type)
@@ -157,17 +157,23 @@ internal sealed class SceneReader(string path, string assetName = "", Func<strin
         if (StoredMember.ItemType(type) is { } itemType) return ReadList(json, type, itemType);
         if (!type.IsAssignableTo(typeof(IDictionary))) return ReadRecord(json, type);
 
-        var map = (IDictionary)Activator.CreateInstance(type)!;
+        var map = (IDictionary)Reflected.New(type);
         foreach (var entry in json.EnumerateObject()) map[entry.Name] = ReadValue(entry.Value, type.GenericTypeArguments[1]);
         return map;
     }
 
     private object ReadList(JsonElement json, Type type, Type itemType)
     {
-        var items = Array.CreateInstance(itemType, json.GetArrayLength());
+        if (!type.IsArray)
+        {
+            var list = (IList)Reflected.New(type);
+            foreach (var entry in json.EnumerateArray()) list.Add(ReadValue(entry, itemType));
+            return list;
+        }
+        var items = Reflected.NewArray(type, json.GetArrayLength());
         int index = 0;
         foreach (var entry in json.EnumerateArray()) items.SetValue(ReadValue(entry, itemType), index++);
-        return type.IsArray ? items : Activator.CreateInstance(type, [items])!;
+        return items;
     }
 
     /// <summary>"#id" is an object, or its first component of the field's class; "#id:1" is the second.</summary>

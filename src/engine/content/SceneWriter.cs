@@ -60,7 +60,7 @@ public sealed class SceneWriter
         var type = record.GetType();
         var json = new JsonObject();
         if (type != declared) json[ClassKey] = World.Current.Classes.NameOf(type, declared);
-        if (!defaults.TryGetValue(type, out object? fresh)) defaults[type] = fresh = Activator.CreateInstance(type, nonPublic: true)!;
+        if (!defaults.TryGetValue(type, out object? fresh)) defaults[type] = fresh = Reflected.New(type);
         foreach (var member in StoredMember.Of(type))
         {
             try

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -30,7 +31,7 @@ public sealed class StoredMember
     public static IReadOnlyList<StoredMember> Of(Type type) => Members.GetOrAdd(type, static type =>
     [
         .. type.BaseType is { } baseType ? Of(baseType) : [],
-        .. type.GetFields(Declared).Concat<MemberInfo>(type.GetProperties(Declared))
+        .. Reflected.DeclaredMembers(type, Declared)
             .Where(member => member.IsDefined(typeof(StoredAttribute), inherit: false))
             .Select(member => new StoredMember(member)),
     ]);
@@ -54,25 +55,29 @@ public sealed class StoredMember
     /// <summary>
     /// A property of a class, read and written through delegates bound to its accessors. Reflection compiles an invoker for
     /// each accessor at its second call, which took up to 0.7 ms of a frame for each property of a class the first time an
-    /// object with it was copied; these are compiled once for each kind of value, while the member is looked up.
+    /// object with it was copied; these are compiled once for each kind of value, while the member is looked up. A natively
+    /// compiled program has its invokers made ahead, so it uses reflection's own calls.
     /// </summary>
     private abstract class PropertyAccess(PropertyInfo property)
     {
         protected PropertyInfo Property { get; } = property;
 
+        [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = JitOnly)]
+        [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = JitOnly)]
         public static PropertyAccess? For(PropertyInfo property)
         {
+            if (!RuntimeFeature.IsDynamicCodeSupported) return null;
             if (property.DeclaringType is not { IsValueType: false, ContainsGenericParameters: false } owner) return null;
             if (property.GetMethod == null || property.SetMethod == null || property.GetIndexParameters().Length > 0) return null;
             if (property.PropertyType.IsByRef || property.PropertyType.IsPointer || property.PropertyType.IsByRefLike) return null;
             try
             {
-                var type = typeof(Typed<,>).MakeGenericType(owner, property.PropertyType);
-                foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
+                var access = (PropertyAccess)MakeTyped.MakeGenericMethod(owner, property.PropertyType).Invoke(null, [property])!;
+                foreach (var method in access.GetType().GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly))
                 {
                     RuntimeHelpers.PrepareMethod(method.MethodHandle, [owner.TypeHandle, property.PropertyType.TypeHandle]);
                 }
-                return (PropertyAccess)Activator.CreateInstance(type, property)!;
+                return access;
             }
             catch (Exception exception) when (exception is ArgumentException or InvalidOperationException or NotSupportedException or TargetInvocationException)
             {
@@ -82,6 +87,12 @@ public sealed class StoredMember
         }
 
         public abstract object? Get(object target);
+
+        private static readonly MethodInfo MakeTyped = typeof(PropertyAccess).GetMethod(nameof(Make), BindingFlags.Static | BindingFlags.NonPublic)!;
+
+        private const string JitOnly = "Only a program that compiles code at run time binds delegates, and such a program is not trimmed.";
+
+        private static Typed<TOwner, TValue> Make<TOwner, TValue>(PropertyInfo property) where TOwner : class => new(property);
 
         public abstract void Set(object target, object? value);
 

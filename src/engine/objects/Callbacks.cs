@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Pommelbee.Engine;
@@ -8,7 +9,11 @@ internal static class Callbacks
 {
     private static readonly ConcurrentDictionary<Type, Callback> Overrides = new();
 
-    public static Callback Of(Type type) => Overrides.GetOrAdd(type, FindOverrides);
+    public static Callback Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
+    {
+        if (Overrides.TryGetValue(type, out var found)) return found;
+        return Overrides[type] = FindOverrides(type);
+    }
 
     public static void Call(Component component, Callback callback, PointerEvent pointer = default, Collider? other = null)
     {
@@ -23,7 +28,7 @@ internal static class Callbacks
         }
     }
 
-    private static Callback FindOverrides(Type type)
+    private static Callback FindOverrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.NonPublicMethods)] Type type)
     {
         Callback found = 0;
         foreach (var method in type.GetMethods(BindingFlags.Instance | BindingFlags.NonPublic))

@@ -1,9 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Pommelbee.Engine;
 
 /// <summary>
 /// A piece of behaviour on a scene object. Override the steps and events that you need.
 /// Constructors and field initialisers may run on a loading thread, so they must not use the engine.
 /// </summary>
+[DynamicallyAccessedMembers(Reflected.ComponentMembers)]
 public abstract class Component : SceneItem
 {
     private bool created, started, destroying;

@@ -36,5 +36,5 @@ public static class Messages
 
     private static MethodInfo? FindReceiver(Type? type, string name) => type == null
         ? null
-        : type.GetMethod(name, Declared, [typeof(string)]) ?? type.GetMethod(name, Declared, []) ?? FindReceiver(type.BaseType, name);
+        : Reflected.Method(type, name, Declared, [typeof(string)]) ?? Reflected.Method(type, name, Declared, []) ?? FindReceiver(type.BaseType, name);
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Pommelbee.Engine;
 
 /// <summary>A named thing in a scene: a transform, components and children.</summary>
@@ -120,7 +122,7 @@ public sealed class SceneObject : SceneItem
         return component;
     }
 
-    public Component Add(Type type)
+    public Component Add([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         var component = Attach((Component)Activator.CreateInstance(type)!);
         if (IsInWorld) component.FollowOwner();
@@ -128,7 +130,7 @@ public sealed class SceneObject : SceneItem
     }
 
     /// <summary>Adds a component of the same class, or of a class derived from it, with the same stored fields.</summary>
-    public Component AddCopyOf(Component source, Type? asType = null)
+    public Component AddCopyOf(Component source, [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type? asType = null)
     {
         var type = asType ?? source.GetType();
         if (!type.IsAssignableTo(source.GetType())) throw new ArgumentException($"A {source.GetType().Name} can't be copied into a {type.Name}.", nameof(asType));

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -16,6 +17,8 @@ internal static class CodeWarmer
 
     public static void Prepare(IEnumerable<Type> types)
     {
+        // A natively compiled program has all of its code compiled already.
+        if (!RuntimeFeature.IsDynamicCodeSupported) return;
         foreach (var type in types.ToHashSet()) Prepare(type);
     }
 
@@ -23,6 +26,8 @@ internal static class CodeWarmer
     public static HashSet<Type> TypesIn(IEnumerable<SceneObject> roots) =>
         roots.SelectMany(root => root.Descendants(includeInactive: true)).SelectMany(found => found.Components).Select(component => component.GetType()).ToHashSet();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Only a program that compiles code at run time gets here, and such a program is not trimmed.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only a program that compiles code at run time gets here, and such a program is not trimmed.")]
     private static void Prepare(Type? type)
     {
         for (; type != null && type != typeof(object); type = type.BaseType)

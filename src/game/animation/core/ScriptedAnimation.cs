@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using Builder;
 
 namespace Pommelbee.ScriptedAnimations;
 
 /// <summary>Plays cycles, repeats, bounces and waits. Each kind of animation derives from it and turns the progress into values.</summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)]
 public class ScriptedAnimation
 {
     private readonly float m_speedModifier;

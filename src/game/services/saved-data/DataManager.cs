@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Pommelbee.DataManager;
@@ -8,10 +9,14 @@ public static class DataManager
     public const string DATA_LOCATION = "Data";
     public const string JSON_EXTENSION = "json";
 
+    /// <summary>Records of any class are written and read through reflection, which a natively compiled program may lack.</summary>
+    private const string Reflective = "Writes and reads records of any class by reflection; give the records' class a reader made at build time for a natively compiled program.";
+
     private static readonly JsonSerializerOptions Options = new() { IncludeFields = true, IgnoreReadOnlyProperties = true };
 
     /// <summary>In the editor this writes the packaged default instead of a saved copy.</summary>
     /// <exception cref="ArgumentException">The key is no plain file name.</exception>
+    [RequiresUnreferencedCode(Reflective), RequiresDynamicCode(Reflective)]
     public static void SaveData(string _key, object _serializable)
     {
         var type = _serializable.GetType();
@@ -23,6 +28,7 @@ public static class DataManager
     /// <exception cref="ArgumentException">The key is no plain file name.</exception>
     /// <exception cref="JsonException">The file is broken.</exception>
     /// <exception cref="IOException">The saved copy is there but can't be read.</exception>
+    [RequiresUnreferencedCode(Reflective), RequiresDynamicCode(Reflective)]
     public static T? LoadData<T>(string _key) where T : class
     {
         string type = typeof(T).Name;

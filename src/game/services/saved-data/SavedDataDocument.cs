@@ -130,7 +130,7 @@ internal static class SavedDataDocument
 
     /// <summary>Each member but the named ones, as "name":value in the file's own words.</summary>
     private static List<string> Others(JsonElement owner, params string[] known) =>
-        [.. owner.EnumerateObject().Where(member => !known.Contains(member.Name)).Select(member => JsonSerializer.Serialize(member.Name) + ":" + member.Value.GetRawText())];
+        [.. owner.EnumerateObject().Where(member => !known.Contains(member.Name)).Select(member => "\"" + JsonEncodedText.Encode(member.Name) + "\":" + member.Value.GetRawText())];
 
     private static string Shortened(string text) => text.Length <= 80 ? text : text[..80] + "...";
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Pommelbee;
 
 namespace Builder;
@@ -13,19 +14,18 @@ public static class SavedItemList
     public const string UsedName = "items";
     public const string BoughtName = "bought_items";
 
-    private static readonly JsonSerializerOptions Fields = new() { IncludeFields = true };
 
     public static string UsedKey(string? sceneId) => $"_Scene_id_{sceneId}_Used_Items";
 
     public static string BoughtKey(string? sceneId) => $"_Scene_id_{sceneId}_Purchased_Items";
 
-    public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, Fields);
+    public static string ToJson<T>(T record) => JsonSerializer.Serialize(record, TypeInfo<T>());
 
     public static T? FromJson<T>(string entry) where T : class
     {
         try
         {
-            return JsonSerializer.Deserialize<T>(entry, Fields);
+            return JsonSerializer.Deserialize(entry, TypeInfo<T>());
         }
         catch (JsonException failure)
         {
@@ -33,6 +33,9 @@ public static class SavedItemList
             return null;
         }
     }
+
+    /// <summary>The reader and writer of one of the saved records, made at build time.</summary>
+    private static JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)SavedItemJson.Default.GetTypeInfo(typeof(T))!;
 
     /// <summary>An empty used list is saved as the empty text.</summary>
     public static string Write(string name, IReadOnlyList<string> entries) =>

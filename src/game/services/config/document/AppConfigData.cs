@@ -53,7 +53,7 @@ public sealed class AppConfigData
         }
         try
         {
-            return JsonSerializer.Deserialize<AppConfigData>(text, Options);
+            return JsonSerializer.Deserialize(text, (JsonTypeInfo<AppConfigData>)Options.GetTypeInfo(typeof(AppConfigData)));
         }
         catch (JsonException exception)
         {
