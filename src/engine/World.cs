@@ -21,11 +21,14 @@ public sealed class World : IDisposable
         Loader = new SceneLoader(this);
         Drawing = new SceneDrawer(options.Graphics);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        MainThreadId = Environment.CurrentManagedThreadId;
         Writes = new BackgroundWrites(options.WaitsForWrites, Post);
         current = this;
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    internal static World? CurrentOrNull => current;
 
     public WorldOptions Options { get; }
 
@@ -52,6 +55,9 @@ public sealed class World : IDisposable
     internal SceneDrawer Drawing { get; }
     internal Random Random { get; }
     internal BackgroundWrites Writes { get; }
+
+    /// <summary>The thread that made the world, which alone steps it and touches its objects.</summary>
+    internal int MainThreadId { get; }
 
     /// <summary>Opens the first scene. <paramref name="adjust"/> may change it before its creation steps.</summary>
     /// <exception cref="ContentException">The scene list or the scene is missing or broken.</exception>

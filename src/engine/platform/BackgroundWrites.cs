@@ -4,11 +4,17 @@ namespace Pommelbee.Engine;
 /// Files made and written on a thread of their own, one at a time in the order asked for, so that encoding a picture or flushing
 /// a store never holds up a frame. Work asked for again under the same path before its turn is done once, with the newest bytes.
 /// </summary>
+/// <remarks>
+/// Threads: <see cref="Add(string, Action, Action{Exception?}?)"/>, <see cref="IsBusyWith"/> and <see cref="WaitFor"/> may be called
+/// on any thread; <see cref="Finish"/> and <see cref="TellFinished"/> only on the main thread, since they run what waits for the
+/// writes, which touches the game. The work itself runs on the writer's own thread and must touch nothing but its own bytes and
+/// the disk. Everything shared among them is guarded by <c>gate</c>.
+/// </remarks>
 internal sealed class BackgroundWrites(bool waits, Action<Action> post)
 {
     private sealed record Job(string Path, Action Work, Action<Exception?>? Done);
 
-    private readonly Lock gate = new();
+    private readonly object gate = new();
     private readonly List<Job> waiting = [];
     private readonly Queue<Action> finished = [];
     private Task worker = Task.CompletedTask;
@@ -43,7 +49,8 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
             waiting.Add(job);
             if (working) return;
             working = true;
-            worker = Task.Run(Work);
+            // A thread of its own, so that a busy pool, as while a scene loads, does not keep a photo from the disk for seconds.
+            worker = Task.Factory.StartNew(Work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
     }
 
@@ -61,18 +68,39 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
         }
     }
 
-    /// <summary>Waits until every file asked for is written, and tells those who asked. Main thread only.</summary>
+    /// <summary>
+    /// Waits until every file asked for is written, and tells those who asked. What they ask for in turn, and what other threads
+    /// ask for meanwhile, is waited for too, so that nothing asked for before the end is lost at a quit. Main thread only.
+    /// </summary>
     public void Finish()
     {
-        Task busy;
-        lock (gate) busy = worker;
-        busy.Wait();
-        TellFinished();
+        MainThread.Check();
+        while (true)
+        {
+            Task busy;
+            lock (gate)
+            {
+                if (!working && waiting.Count == 0 && finished.Count == 0) return;
+                busy = worker;
+            }
+            busy.Wait();
+            TellFinished();
+        }
+    }
+
+    /// <summary>Waits for the work on this one path, if any is waiting or under way, and for nothing else. Safe on any thread.</summary>
+    public void WaitFor(string path)
+    {
+        lock (gate)
+        {
+            while (running == path || waiting.Exists(job => job.Path == path)) Monitor.Wait(gate);
+        }
     }
 
     /// <summary>Main thread only.</summary>
     public void TellFinished()
     {
+        MainThread.Check();
         while (true)
         {
             Action done;
@@ -99,6 +127,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
             lock (gate)
             {
                 running = null;
+                Monitor.PulseAll(gate);
                 if (waiting.Count == 0)
                 {
                     working = false;
