@@ -94,6 +94,12 @@ public class Texture : Asset, IDisposable
 
     public byte[] ToPng() => Png.Encode(Width, Height, Pixels);
 
+    /// <summary>A PNG that carries a short text beside the picture, so that the two are written, and lost, together.</summary>
+    public byte[] ToPng(string keyword, string text) => Png.WithText(ToPng(), keyword, text);
+
+    /// <summary>The text that <see cref="ToPng(string, string)"/> put into a PNG under this keyword; null when there is none.</summary>
+    public static string? TextIn(ReadOnlySpan<byte> png, string keyword) => Png.TextOf(png, keyword);
+
     /// <summary>Makes changed pixels visible.</summary>
     public void Apply() => Apply(0, Height - 1);
 

@@ -12,7 +12,7 @@ namespace Pommelbee.Engine;
 /// </remarks>
 internal sealed class BackgroundWrites(bool waits, Action<Action> post)
 {
-    private sealed record Job(string Path, Action Work, Action<Exception?>? Done);
+    private sealed record Job(string Path, Action Work, Action<Exception?>? Done, bool IsWrite = false);
 
     private readonly object gate = new();
     private readonly List<Job> waiting = [];
@@ -20,23 +20,45 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
     private Task worker = Task.CompletedTask;
     private bool working;
 
-    /// <summary>The path of the work under way.</summary>
-    private string? running;
+    /// <summary>The work under way.</summary>
+    private Job? runningJob;
+
+    private string? RunningPath => runningJob?.Path;
 
     /// <summary>
     /// <paramref name="written"/> runs on the main thread after the file is whole on the disk, with null, or after the write
     /// failed, with what failed; without it a failure is logged.
     /// </summary>
     public void Add(IFileSystem disk, string path, Func<byte[]> bytes, Action<Exception?>? written) =>
-        Add(path, () => Files.WriteBytes(disk, path, bytes()), written);
+        Add(new Job(path, () => Files.WriteBytes(disk, path, bytes()), written, IsWrite: true));
 
     /// <summary>
     /// Work on one or more files that <paramref name="path"/> stands for; <paramref name="done"/> runs on the main thread after it,
     /// as for a write.
     /// </summary>
-    public void Add(string path, Action work, Action<Exception?>? done)
+    public void Add(string path, Action work, Action<Exception?>? done) => Add(new Job(path, work, done));
+
+    /// <summary>
+    /// The files directly in a folder that are being written or waiting to be, oldest first; not those that later work, such as
+    /// deleting them, will change again.
+    /// </summary>
+    public List<string> WritesInto(string folder)
     {
-        var job = new Job(path, work, done);
+        lock (gate)
+        {
+            var last = new OrderedDictionary<string, bool>();
+            foreach (var job in runningJob == null ? waiting : waiting.Prepend(runningJob))
+            {
+                if (Path.GetDirectoryName(job.Path) != folder) continue;
+                last.Remove(job.Path);
+                last.Add(job.Path, job.IsWrite);
+            }
+            return [.. last.Where(entry => entry.Value).Select(entry => entry.Key)];
+        }
+    }
+
+    private void Add(Job job)
+    {
         if (waits)
         {
             Run(job);
@@ -45,7 +67,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
         }
         lock (gate)
         {
-            waiting.RemoveAll(older => older.Path == path);
+            waiting.RemoveAll(older => older.Path == job.Path);
             waiting.Add(job);
             if (working) return;
             working = true;
@@ -59,7 +81,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
     {
         lock (gate)
         {
-            if (running == path) return true;
+            if (RunningPath == path) return true;
             foreach (var job in waiting)
             {
                 if (job.Path == path) return true;
@@ -93,7 +115,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
     {
         lock (gate)
         {
-            while (running == path || waiting.Exists(job => job.Path == path)) Monitor.Wait(gate);
+            while (RunningPath == path || waiting.Exists(job => job.Path == path)) Monitor.Wait(gate);
         }
     }
 
@@ -126,7 +148,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
             Job job;
             lock (gate)
             {
-                running = null;
+                runningJob = null;
                 Monitor.PulseAll(gate);
                 if (waiting.Count == 0)
                 {
@@ -135,7 +157,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
                 }
                 job = waiting[0];
                 waiting.RemoveAt(0);
-                running = job.Path;
+                runningJob = job;
             }
             Run(job);
         }

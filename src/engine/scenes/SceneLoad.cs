@@ -39,6 +39,9 @@ public sealed class SceneLoad
 
     public float Progress => IsDone ? 1 : Work.IsCompletedSuccessfully ? ReadyProgress : ReadyProgress * preparedCount / (assetCount + 1);
 
+    /// <summary>How many of the scene's pictures and sounds are ready; an overtaken or abandoned load stops at the next one.</summary>
+    public int PreparedAssets => Volatile.Read(ref preparedCount);
+
     internal bool IsUrgent { get; }
 
     internal SceneReader Reader { get; }

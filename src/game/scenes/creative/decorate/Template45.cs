@@ -188,10 +188,10 @@ public sealed class Template45 : Template
     protected override void OnQuit() => SavePlayerDecorateData();
 
     /// <summary>Placed copies are kept as they are placed, moved and thrown away; what is worn is saved at each choice.</summary>
-    public override void KeepWork()
+    public override void KeepWork(bool finished = false)
     {
         SavePlayerDecorateData();
-        base.KeepWork();
+        base.KeepWork(finished);
     }
 
     protected override bool KeepsWork => base.KeepsWork || !dressupMode;
