@@ -319,6 +319,11 @@ public class Template : TemplateBase
         Files.FinishWriting();
     }
 
+    /// <summary>The scene is left without its end, by the back key: nothing is captured, and what else the scene keeps is its own affair.</summary>
+    public virtual void OnLeftUnfinished()
+    {
+    }
+
     /// <summary>A scene left without its end, as with the back key, neither captures the work nor keeps its running copy.</summary>
     protected override void OnDestroy()
     {

@@ -178,12 +178,14 @@ public sealed class Template45 : Template
         btnTakePhoto?.Owner.SetActive(false);
     }
 
-    /// <summary>However the scene is left, by its ending or the back key, the decorations are kept.</summary>
     public override void GenerateSmartObj()
     {
         SavePlayerDecorateData();
         base.GenerateSmartObj();
     }
+
+    /// <summary>However the scene is left, by its ending or the back key, the decorations are kept; the picture only at the ending.</summary>
+    public override void OnLeftUnfinished() => SavePlayerDecorateData();
 
     protected override void OnQuit() => SavePlayerDecorateData();
 
