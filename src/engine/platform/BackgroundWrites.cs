@@ -39,17 +39,18 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
     public void Add(string path, Action work, Action<Exception?>? done) => Add(new Job(path, work, done));
 
     /// <summary>
-    /// The files directly in a folder that are being written or waiting to be, oldest first; not those that later work, such as
-    /// deleting them, will change again.
+    /// The files in a folder, or in the folders within it, that are being written or waiting to be, oldest first; not those that
+    /// later work, such as deleting them, will change again.
     /// </summary>
     public List<string> WritesInto(string folder)
     {
+        string within = Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar;
         lock (gate)
         {
             var last = new OrderedDictionary<string, bool>();
             foreach (var job in runningJob == null ? waiting : waiting.Prepend(runningJob))
             {
-                if (Path.GetDirectoryName(job.Path) != folder) continue;
+                if (!job.Path.StartsWith(within, StringComparison.Ordinal)) continue;
                 last.Remove(job.Path);
                 last.Add(job.Path, job.IsWrite);
             }

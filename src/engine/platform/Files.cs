@@ -59,7 +59,7 @@ public static class Files
     /// <summary>Waits for the files that <see cref="WriteLater"/> has yet to write, and runs what waits for them.</summary>
     public static void FinishWriting() => World.Current.Writes.Finish();
 
-    /// <summary>The files of a folder that <see cref="WriteLater"/> has yet to put there, oldest first.</summary>
+    /// <summary>The files in a folder, or below it, that <see cref="WriteLater"/> has yet to put there, oldest first.</summary>
     public static List<string> BeingWrittenInto(string folder) => World.Current.Writes.WritesInto(folder);
 
     /// <summary>Waits for the write or work on this one file, if any, and for nothing else.</summary>

@@ -36,10 +36,13 @@ public class BackgroundEdgeTests
     public void An_overtaken_load_stops_between_pictures_and_is_still_once_the_newer_scene_is_in()
     {
         string[] pictures = [.. Directory.GetFiles(Repository.PathOf("sample/content/props"), "*.png").Select(file => "props/" + Path.GetFileNameWithoutExtension(file))];
-        using var game = TestGame.With(new GameSetup { LoadsInBackground = true }, ("First", _ => { }), ("Many", camera =>
+        using var game = TestGame.With(new GameSetup { LoadsInBackground = true }, ("First", _ => { }
+        ), ("Many", camera =>
         {
             foreach (string picture in pictures) new SceneObject(picture).Add<SpriteRenderer>().Sprite = Assets.Require<Sprite>(picture);
-        }), ("Small", _ => { }));
+        }
+        ), ("Small", _ => { }
+        ));
         var many = Scenes.LoadInBackground("Many")!;
         many.AllowActivation = false;
         game.WaitFor(() => many.PreparedAssets > 0);
@@ -52,5 +55,24 @@ public class BackgroundEdgeTests
         for (var watch = System.Diagnostics.Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromSeconds(0.3);) game.Step();
         Assert.Equal(stopped, many.PreparedAssets);
         Assert.True(stopped < pictures.Length, "The overtaken load prepared all its pictures.");
+    }
+
+    [Fact]
+    public void An_entry_point_for_the_main_thread_refuses_another_thread()
+    {
+        using var game = TestGame.Empty();
+        var picture = new Texture(2, 2);
+        picture.Apply();
+        Assert.IsType<InvalidOperationException>(OnAnotherThread(() => picture.Apply()));
+        Assert.IsType<InvalidOperationException>(OnAnotherThread(Files.FinishWriting));
+    }
+
+    private static Exception? OnAnotherThread(Action action)
+    {
+        Exception? thrown = null;
+        var thread = new Thread(() => thrown = Record.Exception(action));
+        thread.Start();
+        thread.Join();
+        return thrown;
     }
 }

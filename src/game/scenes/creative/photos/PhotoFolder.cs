@@ -32,7 +32,8 @@ public static class PhotoFolder
         try
         {
             var folders = sceneId == null ? Files.ListFolders(Root) : [Of(sceneId)];
-            var writing = folders.SelectMany(Files.BeingWrittenInto).Where(file => Path.GetExtension(file) == Extension).ToList();
+            var writing = Files.BeingWrittenInto(sceneId == null ? Root : Of(sceneId))
+                .Where(file => Path.GetExtension(file) == Extension && Path.GetDirectoryName(Path.GetDirectoryName(file)) == Root).ToList();
             var files = folders.SelectMany(Files.List).Where(file => Path.GetExtension(file) == Extension).Except(writing).ToList();
             return [.. files.Select(file => (File: file, Time: Files.Disk.LastWriteUtc(file))).OrderBy(photo => photo.Time).ThenBy(photo => photo.File, StringComparer.Ordinal).Select(photo => photo.File), .. writing];
         }
