@@ -5,7 +5,7 @@ namespace Pommelbee.Engine;
 /// a store never holds up a frame. Work asked for again under the same path before its turn is done once, with the newest bytes.
 /// </summary>
 /// <remarks>
-/// Threads: <see cref="Add(string, Action, Action{Exception?}?)"/>, <see cref="IsBusyWith"/> and <see cref="WaitFor"/> may be called
+/// Threads: <see cref="Add(string, Action, Action{Exception?}?)"/>, <see cref="IsBusyWith"/> and <see cref="WritesInto"/> may be called
 /// on any thread; <see cref="Finish"/> and <see cref="TellFinished"/> only on the main thread, since they run what waits for the
 /// writes, which touches the game. The work itself runs on the writer's own thread and must touch nothing but its own bytes and
 /// the disk. Everything shared among them is guarded by <c>gate</c>.
@@ -14,7 +14,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
 {
     private sealed record Job(string Path, Action Work, Action<Exception?>? Done, bool IsWrite = false);
 
-    private readonly object gate = new();
+    private readonly Lock gate = new();
     private readonly List<Job> waiting = [];
     private readonly Queue<Action> finished = [];
     private Task worker = Task.CompletedTask;
@@ -111,15 +111,6 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
         }
     }
 
-    /// <summary>Waits for the work on this one path, if any is waiting or under way, and for nothing else. Safe on any thread.</summary>
-    public void WaitFor(string path)
-    {
-        lock (gate)
-        {
-            while (RunningPath == path || waiting.Exists(job => job.Path == path)) Monitor.Wait(gate);
-        }
-    }
-
     /// <summary>Main thread only.</summary>
     public void TellFinished()
     {
@@ -150,7 +141,6 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
             lock (gate)
             {
                 runningJob = null;
-                Monitor.PulseAll(gate);
                 if (waiting.Count == 0)
                 {
                     working = false;

@@ -62,9 +62,6 @@ public static class Files
     /// <summary>The files in a folder, or below it, that <see cref="WriteLater"/> has yet to put there, oldest first.</summary>
     public static List<string> BeingWrittenInto(string folder) => World.Current.Writes.WritesInto(folder);
 
-    /// <summary>Waits for the write or work on this one file, if any, and for nothing else.</summary>
-    public static void WaitForWriting(string path) => World.Current.Writes.WaitFor(path);
-
     internal static void WriteBytes(IFileSystem disk, string path, ReadOnlySpan<byte> bytes)
     {
         string temporary = path + UnfinishedExtension;
