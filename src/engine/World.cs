@@ -111,6 +111,9 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         if (current != this) return;
+
+        // A world that never opened, as when no window could be made, ends on the thread that gives up on it.
+        MainThreadId = Environment.CurrentManagedThreadId;
         StepRunner.Quit(Scene.FindAll<Component>(includeInactive: true));
         Writes.Finish();
         Loader.Abandon();
