@@ -5,7 +5,7 @@ namespace Pommelbee.Engine;
 /// a store never holds up a frame. Work asked for again under the same path before its turn is done once, with the newest bytes.
 /// </summary>
 /// <remarks>
-/// Threads: <see cref="Add(string, Action, Action{Exception?}?)"/>, <see cref="IsBusyWith"/> and <see cref="WritesInto"/> may be called
+/// Threads: <see cref="Add(string, Action, Action{Exception?}?)"/>, <see cref="IsBusyWith"/> and <see cref="WorkWithin"/> may be called
 /// on any thread; <see cref="Finish"/> and <see cref="TellFinished"/> only on the main thread, since they run what waits for the
 /// writes, which touches the game. The work itself runs on the writer's own thread and must touch nothing but its own bytes and
 /// the disk. Everything shared among them is guarded by <c>gate</c>.
@@ -39,10 +39,10 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
     public void Add(string path, Action work, Action<Exception?>? done) => Add(new Job(path, work, done));
 
     /// <summary>
-    /// The files in a folder, or in the folders within it, that are being written or waiting to be, oldest first; not those that
-    /// later work, such as deleting them, will change again.
+    /// The files in a folder, or in the folders within it, that work is waiting for or under way on, oldest first, each with
+    /// whether the last of that work writes it (true) or does something else to it, such as deleting it (false).
     /// </summary>
-    public List<string> WritesInto(string folder)
+    public List<(string Path, bool IsWritten)> WorkWithin(string folder)
     {
         string within = Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar;
         lock (gate)
@@ -54,7 +54,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
                 last.Remove(job.Path);
                 last.Add(job.Path, job.IsWrite);
             }
-            return [.. last.Where(entry => entry.Value).Select(entry => entry.Key)];
+            return [.. last.Select(entry => (entry.Key, entry.Value))];
         }
     }
 

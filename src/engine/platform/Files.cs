@@ -59,8 +59,11 @@ public static class Files
     /// <summary>Waits for the files that <see cref="WriteLater"/> has yet to write, and runs what waits for them.</summary>
     public static void FinishWriting() => World.Current.Writes.Finish();
 
-    /// <summary>The files in a folder, or below it, that <see cref="WriteLater"/> has yet to put there, oldest first.</summary>
-    public static List<string> BeingWrittenInto(string folder) => World.Current.Writes.WritesInto(folder);
+    /// <summary>
+    /// The files in a folder, or below it, that <see cref="WriteLater"/> or <see cref="WorkLater"/> has yet to deal with, oldest
+    /// first, each with whether it is then written (true) or not, as when it is deleted.
+    /// </summary>
+    public static List<(string Path, bool IsWritten)> PendingWithin(string folder) => World.Current.Writes.WorkWithin(folder);
 
     internal static void WriteBytes(IFileSystem disk, string path, ReadOnlySpan<byte> bytes)
     {

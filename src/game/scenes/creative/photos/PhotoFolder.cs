@@ -32,9 +32,10 @@ public static class PhotoFolder
         try
         {
             var folders = sceneId == null ? Files.ListFolders(Root) : [Of(sceneId)];
-            var writing = Files.BeingWrittenInto(sceneId == null ? Root : Of(sceneId))
-                .Where(file => Path.GetExtension(file) == Extension && Path.GetDirectoryName(Path.GetDirectoryName(file)) == Root).ToList();
-            var files = folders.SelectMany(Files.List).Where(file => Path.GetExtension(file) == Extension).Except(writing).ToList();
+            var pending = Files.PendingWithin(sceneId == null ? Root : Of(sceneId))
+                .Where(work => Path.GetExtension(work.Path) == Extension && Path.GetDirectoryName(Path.GetDirectoryName(work.Path)) == Root).ToList();
+            var writing = pending.Where(work => work.IsWritten).Select(work => work.Path).ToList();
+            var files = folders.SelectMany(Files.List).Where(file => Path.GetExtension(file) == Extension).Except(pending.Select(work => work.Path)).ToList();
             return [.. files.Select(file => (File: file, Time: Files.Disk.LastWriteUtc(file))).OrderBy(photo => photo.Time).ThenBy(photo => photo.File, StringComparer.Ordinal).Select(photo => photo.File), .. writing];
         }
         catch (Exception exception) when (Files.IsFailure(exception))
