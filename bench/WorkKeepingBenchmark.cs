@@ -4,7 +4,8 @@ namespace Pommelbee.Bench;
 
 /// <summary>
 /// Frames in which the child's work is kept, against the frames around them, while the child goes on: a butterfly being
-/// coloured, whose picture is captured, a cake under a hundred decorations, whose list is written out, and a photo of a cake.
+/// coloured, whose picture is captured, a cake under a hundred decorations, whose list is written out, and a photo of a cake;
+/// and the frames of a dressed bee going on stage while the disk takes two seconds for every change.
 /// </summary>
 internal sealed class WorkKeepingBenchmark : IBenchmark
 {
@@ -16,12 +17,45 @@ internal sealed class WorkKeepingBenchmark : IBenchmark
     private const float PathRadius = 1.2f;
     private const int PlacedItems = 100;
     private const int PhotoRounds = 20;
+    private const int HeldRounds = 3;
+    private static readonly TimeSpan HeldFor = TimeSpan.FromSeconds(2);
 
     public IEnumerable<Row> Run()
     {
         yield return ColouredButterfly();
         yield return DecoratedCake();
         yield return PhotographedCake();
+        yield return HeldDisk();
+    }
+
+    /// <summary>
+    /// Dressing Up to Show Time with every change to the disk held for two seconds: the store's save, the dressed bee's picture
+    /// and the outfit wait on the writer's thread while Show Time loads beside the frames, opens and plays. The worst frame of
+    /// the road, the one that opens Show Time among them, against the worst of the same road with the disk free, in turns: the
+    /// scene loading beside the frames makes them slower than a steady frame either way, and only the disk is to add nothing.
+    /// </summary>
+    private static Row HeldDisk()
+    {
+        using var game = TestGame.Open("Dressing Up", new GameSetup { WritesInBackground = true, LoadsInBackground = true });
+        var disk = game.Setup.Disk;
+        List<double> held = [], free = [];
+        for (int round = 0; round < 2 * HeldRounds; round++)
+        {
+            bool holds = round % 2 == 0;
+            if (holds) disk.Hold(path => path.StartsWith(game.DataFolder, StringComparison.Ordinal));
+            var since = System.Diagnostics.Stopwatch.StartNew();
+            double worst = 0;
+            game.FrameRunner = world => worst = Math.Max(worst, Measure.Once(game.WholeFrame));
+            new DressingUpPlayer().Play(game);
+            game.WaitFor(() => game.IsIn("Show Time") && since.Elapsed > HeldFor);
+            disk.Release();
+            game.FrameRunner = null;
+            Files.FinishWriting();
+            (holds ? held : free).Add(worst);
+            Scenes.LoadInBackground("Dressing Up (103)");
+            game.WaitFor(() => game.IsIn("Dressing Up")).RunFor(0.6f);
+        }
+        return Row.Ratio("Dressing Up to Show Time: the worst frame while the disk is held / with it free", Measure.Median(held), Measure.Median(free), 2);
     }
 
     /// <summary>The photo's encoding and writing run on their own thread; the frame holds the capture and the new card.</summary>

@@ -21,11 +21,14 @@ public sealed class World : IDisposable
         Loader = new SceneLoader(this);
         Drawing = new SceneDrawer(options.Graphics);
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
+        MainThreadId = Environment.CurrentManagedThreadId;
         Writes = new BackgroundWrites(options.WaitsForWrites, Post);
         current = this;
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");
+
+    internal static World? CurrentOrNull => current;
 
     public WorldOptions Options { get; }
 
@@ -53,6 +56,9 @@ public sealed class World : IDisposable
     internal Random Random { get; }
     internal BackgroundWrites Writes { get; }
 
+    /// <summary>The thread that steps the world and alone touches its objects: the one that made it, or that finished opening it.</summary>
+    internal int MainThreadId { get; private set; }
+
     /// <summary>Opens the first scene. <paramref name="adjust"/> may change it before its creation steps.</summary>
     /// <exception cref="ContentException">The scene list or the scene is missing or broken.</exception>
     public void Open(string sceneName, Action<IReadOnlyList<SceneObject>>? adjust = null)
@@ -68,7 +74,11 @@ public sealed class World : IDisposable
     /// <summary>The second half of <see cref="Open"/>, on the thread that draws.</summary>
     /// <param name="shown">Called once the screen holds the scene's background, so that a host can show it before the rest is ready.</param>
     /// <exception cref="ContentException">A picture or sound of the scene is broken.</exception>
-    public void FinishOpening(Action? shown = null) => Loader.FinishOpening(shown);
+    public void FinishOpening(Action? shown = null)
+    {
+        MainThreadId = Environment.CurrentManagedThreadId;
+        Loader.FinishOpening(shown);
+    }
 
     /// <summary>Runs something on the main thread at the start of the next frame. Safe on any thread.</summary>
     public void Post(Action action) => posted.Enqueue(action);
@@ -101,6 +111,9 @@ public sealed class World : IDisposable
     public void Dispose()
     {
         if (current != this) return;
+
+        // A world that never opened, as when no window could be made, ends on the thread that gives up on it.
+        MainThreadId = Environment.CurrentManagedThreadId;
         StepRunner.Quit(Scene.FindAll<Component>(includeInactive: true));
         Writes.Finish();
         Loader.Abandon();

@@ -36,4 +36,7 @@ public sealed record WorldOptions
 
     /// <summary>Files given to be written in the background are written at once, for the same reason.</summary>
     public bool WaitsForWrites { get; init; }
+
+    /// <summary>An entry point meant for the main thread, called on another, throws instead of only being logged.</summary>
+    public bool ChecksThreads { get; init; }
 }

@@ -21,6 +21,7 @@ public sealed class TestGame : IDisposable
     private readonly string? sceneToLoad;
     private readonly List<string> expectedExceptions = [];
     private readonly Queue<ContentException> failedLoads = [];
+    private readonly List<LogEntry> log = [];
     private int checkedEntries;
 
     private TestGame(GameSetup? setup, string? sceneToLoad, (string Name, Action<SceneObject> Build)[] scenes)
@@ -60,8 +61,14 @@ public sealed class TestGame : IDisposable
     /// <summary>The folder of a fixture's scene and asset files, for a test that writes its own.</summary>
     public TempFolder Fixture => fixture ?? throw new InvalidOperationException("Only a game made of fixture scenes has a fixture folder.");
 
-    /// <summary>Everything logged since the first boot.</summary>
-    public List<LogEntry> Log { get; } = [];
+    /// <summary>Everything logged since the first boot, as a copy: other threads log too.</summary>
+    public List<LogEntry> Log
+    {
+        get
+        {
+            lock (log) return [.. log];
+        }
+    }
 
     /// <summary>Runs each frame in place of the usual stepping; the benchmark times frames through it.</summary>
     public Action<World>? FrameRunner { get; set; }
@@ -133,7 +140,10 @@ public sealed class TestGame : IDisposable
         return this;
     }
 
-    public bool HasLogged(string text) => Log.Exists(entry => entry.Text.Contains(text, StringComparison.Ordinal));
+    public bool HasLogged(string text)
+    {
+        lock (log) return log.Exists(entry => entry.Text.Contains(text, StringComparison.Ordinal));
+    }
 
     /// <summary>A value as the saved-data file on the disk holds it, or null; not what the store holds in memory.</summary>
     public string? SavedOnDisk(string key)
@@ -177,7 +187,7 @@ public sealed class TestGame : IDisposable
     {
         (Setup.Disk.Fails, Setup.Disk.WritesHalf) = ((_, _) => true, false);
         World.Dispose();
-        (Setup.Disk.Fails, Setup.Disk.WritesHalf, checkedEntries) = (null, true, Log.Count);
+        lock (log) (Setup.Disk.Fails, Setup.Disk.WritesHalf, checkedEntries) = (null, true, log.Count);
         return Boot();
     }
 
@@ -205,6 +215,7 @@ public sealed class TestGame : IDisposable
             RandomSeed = Setup.Seed,
             WaitsForLoads = !Setup.LoadsInBackground,
             WaitsForWrites = !Setup.WritesInBackground,
+            ChecksThreads = true,
         };
 
         World = GameLauncher.Launch(options, sceneToLoad == null ? null : FullName(options, sceneToLoad));
@@ -226,7 +237,7 @@ public sealed class TestGame : IDisposable
 
     private void Record(LogEntry entry)
     {
-        lock (Log) Log.Add(entry);
+        lock (log) log.Add(entry);
     }
 
     private void FailOnLoggedException()
@@ -235,13 +246,16 @@ public sealed class TestGame : IDisposable
         {
             if (!expectedExceptions.Exists(failure.Message.Contains)) throw new InvalidOperationException($"A scene failed to load: {failure.Message}");
         }
-        while (checkedEntries < Log.Count)
+        LogEntry? thrown = null;
+        lock (log)
         {
-            var entry = Log[checkedEntries++];
-            if (entry.Kind != LogKind.Exception || IsExpected(entry)) continue;
-            checkedEntries = Log.Count;
-            throw new InvalidOperationException($"The game logged an exception.\n{entry}");
+            while (checkedEntries < log.Count && thrown == null)
+            {
+                var entry = log[checkedEntries++];
+                if (entry.Kind == LogKind.Exception && !IsExpected(entry)) (thrown, checkedEntries) = (entry, log.Count);
+            }
         }
+        if (thrown != null) throw new InvalidOperationException($"The game logged an exception.\n{thrown}");
     }
 
     private bool IsExpected(LogEntry entry) => expectedExceptions.Exists(entry.Text.Contains);

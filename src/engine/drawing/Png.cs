@@ -9,6 +9,9 @@ namespace Pommelbee.Engine;
 internal static class Png
 {
     private const int HeaderBytes = 24;
+
+    /// <summary>Where the header chunk ends: the signature, and its length, type, 13 bytes and check sum.</summary>
+    private const int HeaderEnd = 33;
     private const int LongestSide = 8192;
     private const byte RgbColour = 2, RgbaColour = 6;
 
@@ -50,6 +53,50 @@ internal static class Png
         using var stream = new MemoryStream();
         new StbImageWriteSharp.ImageWriter().WritePng(data, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, stream);
         return stream.ToArray();
+    }
+
+    /// <summary>The PNG with a text chunk under this keyword put in after its header, where a reader finds it without the pixels.</summary>
+    public static byte[] WithText(byte[] png, string keyword, string text)
+    {
+        byte[] content = [.. "tEXt"u8, .. System.Text.Encoding.Latin1.GetBytes(keyword), 0, .. System.Text.Encoding.Latin1.GetBytes(text)];
+        byte[] result = new byte[png.Length + content.Length + 8];
+        png.AsSpan(0, HeaderEnd).CopyTo(result);
+        BinaryPrimitives.WriteInt32BigEndian(result.AsSpan(HeaderEnd), content.Length - 4);
+        content.CopyTo(result.AsSpan(HeaderEnd + 4));
+        BinaryPrimitives.WriteUInt32BigEndian(result.AsSpan(HeaderEnd + 4 + content.Length), Crc(content));
+        png.AsSpan(HeaderEnd).CopyTo(result.AsSpan(HeaderEnd + content.Length + 8));
+        return result;
+    }
+
+    /// <summary>The text under this keyword in the chunks before the pixels; null when there is none or the bytes are no PNG.</summary>
+    public static string? TextOf(ReadOnlySpan<byte> png, string keyword)
+    {
+        if (png.Length < HeaderEnd || !png.StartsWith(Signature)) return null;
+        for (int at = Signature.Length; at + 12 <= png.Length;)
+        {
+            int length = BinaryPrimitives.ReadInt32BigEndian(png[at..]);
+            if (length < 0 || at + 12 + length > png.Length) return null;
+            var type = png.Slice(at + 4, 4);
+            if (type.SequenceEqual("IDAT"u8) || type.SequenceEqual(Ending)) return null;
+            var content = png.Slice(at + 8, length);
+            int split = content.IndexOf((byte)0);
+            if (type.SequenceEqual("tEXt"u8) && split >= 0 && System.Text.Encoding.Latin1.GetString(content[..split]) == keyword)
+                return System.Text.Encoding.Latin1.GetString(content[(split + 1)..]);
+            at += 12 + length;
+        }
+        return null;
+    }
+
+    /// <summary>The check sum that ends each chunk, over its type and content.</summary>
+    private static uint Crc(ReadOnlySpan<byte> bytes)
+    {
+        uint crc = 0xFFFFFFFF;
+        foreach (byte value in bytes)
+        {
+            crc ^= value;
+            for (int bit = 0; bit < 8; bit++) crc = (crc & 1) != 0 ? 0xEDB88320 ^ (crc >> 1) : crc >> 1;
+        }
+        return ~crc;
     }
 
     /// <summary>

@@ -1,6 +1,12 @@
 namespace Pommelbee.Engine;
 
 /// <summary>A picture's pixels, in rows from the bottom up. Change only textures made at run time, and <see cref="Apply()"/> afterwards.</summary>
+/// <remarks>
+/// Threads: a loading thread may decode a file's pixels and work out its device levels (<see cref="Prepare"/>, <see cref="Pixels"/>,
+/// <see cref="ReducedCopy"/>), and any thread may make, fill and encode a texture that no other thread holds, such as a picture
+/// on its way to the disk. A texture that the world draws is changed, applied, let go of, unloaded and disposed of on the main
+/// thread only; those entry points check it. The device levels pass from loader to drawer through one atomic exchange.
+/// </remarks>
 public class Texture : Asset, IDisposable
 {
     private readonly string? path;
@@ -94,12 +100,19 @@ public class Texture : Asset, IDisposable
 
     public byte[] ToPng() => Png.Encode(Width, Height, Pixels);
 
+    /// <summary>A PNG that carries a short text beside the picture, so that the two are written, and lost, together.</summary>
+    public byte[] ToPng(string keyword, string text) => Png.WithText(ToPng(), keyword, text);
+
+    /// <summary>The text that <see cref="ToPng(string, string)"/> put into a PNG under this keyword; null when there is none.</summary>
+    public static string? TextIn(ReadOnlySpan<byte> png, string keyword) => Png.TextOf(png, keyword);
+
     /// <summary>Makes changed pixels visible.</summary>
     public void Apply() => Apply(0, Height - 1);
 
     /// <summary>Makes changes visible that lie within these rows, which is much cheaper.</summary>
     public void Apply(int firstRow, int lastRow)
     {
+        MainThread.Check();
         deviceLevels = null;
         isChanged = true;
         var (first, end) = (Math.Max(firstRow, 0), Math.Min(lastRow + 1, Height));
@@ -142,6 +155,7 @@ public class Texture : Asset, IDisposable
     /// <summary>Frees the device's copy now instead of at the next scene load.</summary>
     public void Dispose()
     {
+        MainThread.Check();
         World.Current.Drawing.Textures.Release(this);
         GC.SuppressFinalize(this);
     }
@@ -155,6 +169,7 @@ public class Texture : Asset, IDisposable
     /// <summary>Lets go of a file's pixels, which are read again if they are asked for.</summary>
     internal void LetGoOfPixels()
     {
+        MainThread.Check();
         if (!CanLetGoOfPixels || pixels == null) return;
         _ = OpaqueCells;
         pixels = null;
@@ -198,6 +213,7 @@ public class Texture : Asset, IDisposable
 
     internal override void Unload()
     {
+        MainThread.Check();
         if (path == null) return;
         pixels = null;
         deviceLevels = null;

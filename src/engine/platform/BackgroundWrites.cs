@@ -4,9 +4,15 @@ namespace Pommelbee.Engine;
 /// Files made and written on a thread of their own, one at a time in the order asked for, so that encoding a picture or flushing
 /// a store never holds up a frame. Work asked for again under the same path before its turn is done once, with the newest bytes.
 /// </summary>
+/// <remarks>
+/// Threads: <see cref="Add(string, Action, Action{Exception?}?)"/>, <see cref="IsBusyWith"/> and <see cref="WorkWithin"/> may be called
+/// on any thread; <see cref="Finish"/> and <see cref="TellFinished"/> only on the main thread, since they run what waits for the
+/// writes, which touches the game. The work itself runs on the writer's own thread and must touch nothing but its own bytes and
+/// the disk. Everything shared among them is guarded by <c>gate</c>.
+/// </remarks>
 internal sealed class BackgroundWrites(bool waits, Action<Action> post)
 {
-    private sealed record Job(string Path, Action Work, Action<Exception?>? Done);
+    private sealed record Job(string Path, Action Work, Action<Exception?>? Done, bool IsWrite = false);
 
     private readonly Lock gate = new();
     private readonly List<Job> waiting = [];
@@ -14,23 +20,46 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
     private Task worker = Task.CompletedTask;
     private bool working;
 
-    /// <summary>The path of the work under way.</summary>
-    private string? running;
+    /// <summary>The work under way.</summary>
+    private Job? runningJob;
+
+    private string? RunningPath => runningJob?.Path;
 
     /// <summary>
     /// <paramref name="written"/> runs on the main thread after the file is whole on the disk, with null, or after the write
     /// failed, with what failed; without it a failure is logged.
     /// </summary>
     public void Add(IFileSystem disk, string path, Func<byte[]> bytes, Action<Exception?>? written) =>
-        Add(path, () => Files.WriteBytes(disk, path, bytes()), written);
+        Add(new Job(path, () => Files.WriteBytes(disk, path, bytes()), written, IsWrite: true));
 
     /// <summary>
     /// Work on one or more files that <paramref name="path"/> stands for; <paramref name="done"/> runs on the main thread after it,
     /// as for a write.
     /// </summary>
-    public void Add(string path, Action work, Action<Exception?>? done)
+    public void Add(string path, Action work, Action<Exception?>? done) => Add(new Job(path, work, done));
+
+    /// <summary>
+    /// The files in a folder, or in the folders within it, that work is waiting for or under way on, oldest first, each with
+    /// whether the last of that work writes it (true) or does something else to it, such as deleting it (false).
+    /// </summary>
+    public List<(string Path, bool IsWritten)> WorkWithin(string folder)
     {
-        var job = new Job(path, work, done);
+        string within = Path.TrimEndingDirectorySeparator(folder) + Path.DirectorySeparatorChar;
+        lock (gate)
+        {
+            var last = new OrderedDictionary<string, bool>();
+            foreach (var job in runningJob == null ? waiting : waiting.Prepend(runningJob))
+            {
+                if (!job.Path.StartsWith(within, StringComparison.Ordinal)) continue;
+                last.Remove(job.Path);
+                last.Add(job.Path, job.IsWrite);
+            }
+            return [.. last.Select(entry => (entry.Key, entry.Value))];
+        }
+    }
+
+    private void Add(Job job)
+    {
         if (waits)
         {
             Run(job);
@@ -39,11 +68,12 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
         }
         lock (gate)
         {
-            waiting.RemoveAll(older => older.Path == path);
+            waiting.RemoveAll(older => older.Path == job.Path);
             waiting.Add(job);
             if (working) return;
             working = true;
-            worker = Task.Run(Work);
+            // A thread of its own, so that a busy pool, as while a scene loads, does not keep a photo from the disk for seconds.
+            worker = Task.Factory.StartNew(Work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         }
     }
 
@@ -52,7 +82,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
     {
         lock (gate)
         {
-            if (running == path) return true;
+            if (RunningPath == path) return true;
             foreach (var job in waiting)
             {
                 if (job.Path == path) return true;
@@ -61,18 +91,30 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
         }
     }
 
-    /// <summary>Waits until every file asked for is written, and tells those who asked. Main thread only.</summary>
+    /// <summary>
+    /// Waits until every file asked for is written, and tells those who asked. What they ask for in turn, and what other threads
+    /// ask for meanwhile, is waited for too, so that nothing asked for before the end is lost at a quit. Main thread only.
+    /// </summary>
     public void Finish()
     {
-        Task busy;
-        lock (gate) busy = worker;
-        busy.Wait();
-        TellFinished();
+        MainThread.Check();
+        while (true)
+        {
+            Task busy;
+            lock (gate)
+            {
+                if (!working && waiting.Count == 0 && finished.Count == 0) return;
+                busy = worker;
+            }
+            busy.Wait();
+            TellFinished();
+        }
     }
 
     /// <summary>Main thread only.</summary>
     public void TellFinished()
     {
+        MainThread.Check();
         while (true)
         {
             Action done;
@@ -98,7 +140,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
             Job job;
             lock (gate)
             {
-                running = null;
+                runningJob = null;
                 if (waiting.Count == 0)
                 {
                     working = false;
@@ -106,7 +148,7 @@ internal sealed class BackgroundWrites(bool waits, Action<Action> post)
                 }
                 job = waiting[0];
                 waiting.RemoveAt(0);
-                running = job.Path;
+                runningJob = job;
             }
             Run(job);
         }

@@ -59,15 +59,42 @@ public static class Files
     /// <summary>Waits for the files that <see cref="WriteLater"/> has yet to write, and runs what waits for them.</summary>
     public static void FinishWriting() => World.Current.Writes.Finish();
 
+    /// <summary>
+    /// The files in a folder, or below it, that <see cref="WriteLater"/> or <see cref="WorkLater"/> has yet to deal with, oldest
+    /// first, each with whether it is then written (true) or not, as when it is deleted.
+    /// </summary>
+    public static List<(string Path, bool IsWritten)> PendingWithin(string folder) => World.Current.Writes.WorkWithin(folder);
+
     internal static void WriteBytes(IFileSystem disk, string path, ReadOnlySpan<byte> bytes)
     {
         string temporary = path + UnfinishedExtension;
         CreateFolder(disk, Path.GetDirectoryName(path)!);
-        disk.Write(temporary, bytes);
+        try
+        {
+            disk.Write(temporary, bytes);
 
-        // Flushing can swallow a disk error.
-        if (!bytes.SequenceEqual(disk.Read(temporary))) throw new IOException($"{temporary} does not hold what was written to it.");
-        disk.Move(temporary, path);
+            // Flushing can swallow a disk error.
+            if (!bytes.SequenceEqual(disk.Read(temporary))) throw new IOException($"{temporary} does not hold what was written to it.");
+            disk.Move(temporary, path);
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            // A full disk leaves an empty or cut-off part, which would stay beside the file until the next start.
+            RemovePart(disk, temporary);
+            throw;
+        }
+    }
+
+    private static void RemovePart(IFileSystem disk, string temporary)
+    {
+        try
+        {
+            disk.Delete(temporary);
+        }
+        catch (Exception exception) when (IsFailure(exception))
+        {
+            Log.Warning($"{temporary} is left from a write that failed, and could not be deleted: {exception.Message} The next start removes it.");
+        }
     }
 
     /// <summary>Makes a folder and those above it. A file in the way is named as such, where the system would say that it "already exists".</summary>

@@ -15,11 +15,21 @@ internal static class CodeWarmer
 
     private static readonly HashSet<Type> Done = [];
 
+    private static int reported;
+
+    /// <summary>A speed-up only: whatever goes wrong here is logged once and leaves the rest to be compiled at its first call.</summary>
     public static void Prepare(IEnumerable<Type> types)
     {
         // A natively compiled program has all of its code compiled already.
         if (!RuntimeFeature.IsDynamicCodeSupported) return;
-        foreach (var type in types.ToHashSet()) Prepare(type);
+        try
+        {
+            foreach (var type in types.ToHashSet()) Prepare(type);
+        }
+        catch (Exception exception) when (!IsFatal(exception))
+        {
+            Report(exception, "the scene's classes");
+        }
     }
 
     /// <summary>The classes of the components under these objects. Objects in the world are only looked at on the main thread.</summary>
@@ -58,5 +68,18 @@ internal static class CodeWarmer
         {
             // Some methods can't be compiled ahead; they are compiled at their first call instead.
         }
+        catch (Exception exception) when (!IsFatal(exception))
+        {
+            // Such as a native method whose library this machine lacks: the scene loads all the same.
+            Report(exception, $"{method.DeclaringType}.{method.Name}");
+        }
+    }
+
+    private static bool IsFatal(Exception exception) => exception is OutOfMemoryException or InsufficientExecutionStackException or AccessViolationException;
+
+    private static void Report(Exception exception, string what)
+    {
+        if (Interlocked.Exchange(ref reported, 1) == 0)
+            Log.Warning($"The code of {what} could not be compiled ahead ({exception.GetType().Name}: {exception.Message}); it and anything like it is compiled at its first call.");
     }
 }

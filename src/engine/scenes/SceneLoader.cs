@@ -14,6 +14,9 @@ internal sealed class SceneLoader(World world)
 
     private SceneLoad? pending;
 
+    /// <summary>Loads that a newer one took the place of: cancelled, but maybe still on a picture.</summary>
+    private readonly List<SceneLoad> overtaken = [];
+
     /// <summary>The first scene, read but not yet shown.</summary>
     private SceneLoad? opening;
 
@@ -64,7 +67,13 @@ internal sealed class SceneLoader(World world)
             return null;
         }
 
-        pending?.IsDone = true;
+        MainThread.Check();
+        if (pending is { } older)
+        {
+            older.IsDone = true;
+            older.Cancel();
+            overtaken.Add(older);
+        }
         if (!atOnce && !world.Options.WaitsForLoads) HoldOffCollections();
         return pending = new SceneLoad(name, new SceneReader(path), atOnce, atOnce ? null : CodeWarmer.TypesIn(world.Roots));
     }
@@ -72,13 +81,22 @@ internal sealed class SceneLoader(World world)
     /// <summary>Leaves the load in progress for good, as the world ends.</summary>
     public void Abandon()
     {
-        pending?.IsDone = true;
+        MainThread.Check();
+        if (pending is { } load)
+        {
+            load.IsDone = true;
+            load.Cancel();
+            overtaken.Add(load);
+        }
         pending = null;
+        WaitForOvertaken();
         ResumeCollections();
     }
 
     public void ActivateIfReady()
     {
+        MainThread.Check();
+        overtaken.RemoveAll(load => load.Work.IsCompleted);
         if (pending is not { } load) return;
         if (!load.Work.IsCompleted && (load.IsUrgent || world.Options.WaitsForLoads)) Task.WaitAny(load.Work);
         if (FailureOf(load) is { } failure)
@@ -101,6 +119,8 @@ internal sealed class SceneLoader(World world)
 
     private void Activate(SceneLoad load)
     {
+        // Cancelled loads stop at their next picture; one still on a picture would fill it again after it is let go of below.
+        WaitForOvertaken();
         Leaving?.Invoke();
         foreach (var root in Scene.Roots) root.DestroyNow();
         world.Steps.DestroyWhatIsDue();
@@ -157,6 +177,12 @@ internal sealed class SceneLoader(World world)
         {
             // The load took more than was set aside, and the collector has already come.
         }
+    }
+
+    private void WaitForOvertaken()
+    {
+        foreach (var load in overtaken) load.WaitUntilStill();
+        overtaken.Clear();
     }
 
     private static ContentException? FailureOf(SceneLoad load) => load.Fault switch

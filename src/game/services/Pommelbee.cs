@@ -35,6 +35,7 @@ public sealed class Pommelbee : Component
     {
         if (instance != this) return;
         SavedData.Update();
+        SmartPictures.Update();
         AppConfig.Update();
         ABTesting.Update();
         AdServices.Update();
@@ -43,7 +44,12 @@ public sealed class Pommelbee : Component
         SetOverlay(AdServices.state == AdServices.STATE_SHOWING_AD);
     }
 
-    protected override void OnQuit() => SavedData.Save();
+    protected override void OnQuit()
+    {
+        // The store's last save has to find the offsets of the pictures written at the close.
+        SmartPictures.FinishAtClose();
+        SavedData.Save();
+    }
 
     private void Init()
     {
@@ -51,8 +57,9 @@ public sealed class Pommelbee : Component
         SavedData.Init();
         SceneStatusList.PrepareWriting();
 
-        // A photo or picture whose writing was cut off left a part beside its place, which nothing else would ever remove.
-        SmartPictures.RemoveUnfinishedWrites();
+        // A photo or picture whose writing was cut off left a part beside its place, which nothing else would ever remove, and
+        // a kill may have parted a picture from its offset or left the work in progress unfinished.
+        SmartPictures.Recover();
         Builder.PhotoFolder.RemoveUnfinishedWrites();
         AppConfig.Init();
         ABTesting.Init();

@@ -226,9 +226,11 @@ public class ProgramTests
         Thread.Sleep(TimeSpan.FromSeconds(3));
         program.Signal("KILL").WaitForExit();
 
-        var picture = Texture.FromPng(File.ReadAllBytes(Path.Join(program.Data, "smart", "smartObj_926.png")))!;
-        Assert.Contains(new Pixel(0xF2, 0x59, 0x4B), picture.Pixels);
-        Assert.NotNull(program.Saved("resource_926_offset_x"));
+        // The work in progress, with the offset it is shown at, which the next start makes the butterfly's picture.
+        byte[] kept = File.ReadAllBytes(Path.Join(program.Data, "smart", "in-progress", "smartObj_926.png"));
+        Assert.Contains(new Pixel(0xF2, 0x59, 0x4B), Texture.FromPng(kept)!.Pixels);
+        Assert.NotNull(Texture.TextIn(kept, "smart-offset"));
+        Assert.False(File.Exists(Path.Join(program.Data, "smart", "smartObj_926.png")), "The running copy must not replace the finished picture before the scene ends.");
     }
 
     /// <summary>Where points of a scene lie in its window, counted in pixels from the top left, as the scene starts.</summary>

@@ -24,14 +24,17 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
         Capture(objects, leavesSceneAsItWas: false);
     }
 
-    /// <summary>Captures the work as it is now, while the child goes on: the scene is left as it was.</summary>
-    public void Snapshot(PlayObj sObj, IReadOnlyList<SceneObject> objects)
+    /// <summary>
+    /// Captures the work as it is now, while the child goes on: the scene is left as it was. Unless <paramref name="finished"/>, as
+    /// at a quit, the picture is the running copy of the work, which does not replace the captured picture.
+    /// </summary>
+    public void Snapshot(PlayObj sObj, IReadOnlyList<SceneObject> objects, bool finished = false)
     {
         smartObject = sObj;
-        if (objects.Count > 0) Capture(objects, leavesSceneAsItWas: true);
+        if (objects.Count > 0) Capture(objects, leavesSceneAsItWas: true, finished);
     }
 
-    private void Capture(IReadOnlyList<SceneObject> objects, bool leavesSceneAsItWas)
+    private void Capture(IReadOnlyList<SceneObject> objects, bool leavesSceneAsItWas, bool finished = true)
     {
         if (!CaptureStage.CanHold(smartObject)) return;
         using (var stage = new CaptureStage(smartObject, objects, leavesSceneAsItWas))
@@ -39,7 +42,7 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
             combinedBounds = CalculateLocalBounds(stage);
             DrawSmartObj(stage, combinedBounds);
         }
-        SaveToFile(target!.Read(), combinedBounds.Centre);
+        SaveToFile(target!.Read(), combinedBounds.Centre, finished);
     }
 
     private static Rect CalculateLocalBounds(CaptureStage stage)
@@ -55,15 +58,16 @@ public sealed class SmartObjectGeneratorTemplate45 : Component
     }
 
     /// <summary>
-    /// The offsets follow the picture: while it is being written, and after a failed write, the earlier picture keeps its place.
-    /// A smart object that shows an earlier picture has moved by that picture's offset, which is added in.
+    /// The picture and its offset are kept together. A smart object that shows an earlier picture has moved by that picture's
+    /// offset, which is added in.
     /// </summary>
-    private void SaveToFile(Texture smartTexure, Vector2 centre)
+    private void SaveToFile(Texture smartTexure, Vector2 centre, bool finished)
     {
         int imageId = smartObject.imgID;
         var earlier = smartObject.smartObjectID == 0 ? smartObject.ShownPictureOffset : SmartPictures.ReadOffset(smartObject.smartObjectID);
         var offset = centre + (earlier ?? Vector2.Zero);
-        SmartPictures.SaveLater(SmartPictures.FileName(imageId), smartTexure, () => SmartPictures.SaveOffset(imageId, offset));
+        if (finished) SmartPictures.Keep(imageId, smartTexure, offset);
+        else SmartPictures.KeepRunning(imageId, smartTexure, offset);
     }
 
     protected override void OnDestroy() => target?.Dispose();

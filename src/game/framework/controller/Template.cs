@@ -73,6 +73,9 @@ public class Template : TemplateBase
     private bool hasSmartObjects;
     private SmartObjectGeneratorTemplate45? snapshotTaker;
 
+    /// <summary>A running copy of the work was kept, which a quit turns into the captured pictures and any other leaving drops.</summary>
+    private bool keptRunning;
+
     public static Template? activeInstance { get => field.OrNull(); private set; }
 
     /// <summary>The scene is over and only waits to be replaced.</summary>
@@ -130,14 +133,17 @@ public class Template : TemplateBase
 
     /// <summary>
     /// Keeps what the child has made so far while play goes on, so that closing the game or its end by any other means loses
-    /// little: here the pictures of the smart objects, which later scenes show. A scene that keeps more adds it.
+    /// little: here the pictures of the smart objects. Unless <paramref name="finished"/>, as at a quit, they are running copies,
+    /// which later scenes show only once the scene ends, or after a kill; leaving with the back key keeps the last finished
+    /// pictures. A scene that keeps more adds it.
     /// </summary>
-    public virtual void KeepWork()
+    public virtual void KeepWork(bool finished = false)
     {
         work.Kept();
         if (!hasSmartObjects) return;
+        keptRunning |= !finished;
         snapshotTaker ??= new SceneObject("smart_obj_generator").Add<SmartObjectGeneratorTemplate45>();
-        WorkCapture.Snapshot(this, snapshotTaker);
+        WorkCapture.Snapshot(this, snapshotTaker, finished);
     }
 
     public virtual void OnPauseButtonClick() => SetPaused(true);
@@ -293,10 +299,21 @@ public class Template : TemplateBase
     /// <summary>The window can be closed at any moment, so what the child made since the last keeping is kept now.</summary>
     protected override void OnQuitting()
     {
-        if (work.HasChanges && !isSmartObjectGenerated) KeepWork();
+        if ((work.HasChanges || keptRunning) && !isSmartObjectGenerated) KeepWork(finished: true);
 
         // The store saves as the program ends, after this, and must find the offsets of the pictures.
         Files.FinishWriting();
+    }
+
+    /// <summary>The scene is left without its end, by the back key: nothing is captured, and what else the scene keeps is its own affair.</summary>
+    public virtual void OnLeftUnfinished()
+    {
+    }
+
+    /// <summary>A scene left without its end, as with the back key, neither captures the work nor keeps its running copy.</summary>
+    protected override void OnDestroy()
+    {
+        if (keptRunning) SmartPictures.DiscardRunning();
     }
 
     /// <summary>Whatever the child touches may change the work; what it does is the scene's affair.</summary>

@@ -15,12 +15,12 @@ internal static class WorkCapture
     }
 
     /// <summary>A capture while the child plays on, which leaves the scene as it was.</summary>
-    public static void Snapshot(Template controller, SmartObjectGeneratorTemplate45 capturer)
+    public static void Snapshot(Template controller, SmartObjectGeneratorTemplate45 capturer, bool finished)
     {
         var placeholders = Placeholders();
         foreach (var placeholder in placeholders)
         {
-            capturer.Snapshot(placeholder, controller.ChooseWork(placeholders.Count > 1 ? placeholder.drawIntoSmartByID : "").Items);
+            capturer.Snapshot(placeholder, controller.ChooseWork(placeholders.Count > 1 ? placeholder.drawIntoSmartByID : "").Items, finished);
         }
     }
 

@@ -109,8 +109,8 @@ public sealed class GameManager : Component
     {
         if (IsLeavingScene) return;
 
-        // The back key leaves without the scene's ending, and the child's work must not stay behind.
-        Template.activeInstance?.GenerateSmartObj();
+        // The back key leaves without the scene's ending: the work is not captured, and the last finished picture stays.
+        Template.activeInstance?.OnLeftUnfinished();
         instance?.SetTransition(true);
         SceneSwitch.AfterAd(AdLocation.KEYWORD_BRANCH_END, static () =>
         {

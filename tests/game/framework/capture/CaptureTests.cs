@@ -115,7 +115,8 @@ public class CaptureTests
         var (before, places) = (Look(), Places());
 
         taker.Snapshot(smart, work);
-        var during = Read($"smartObj_{ImageId}.png");
+        var during = Read($"in-progress/smartObj_{ImageId}.png");
+        Assert.False(File.Exists(Files.DataPath("smart", $"smartObj_{ImageId}.png")), "A running copy must not replace the finished picture.");
         Assert.Equal(places, Places());
         game.Step();
         AssertAlike(before, Look());

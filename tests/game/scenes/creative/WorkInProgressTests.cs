@@ -8,26 +8,29 @@ public class WorkInProgressTests
     private static readonly Vector2[] Wings = [new(-1.3f, 0.9f), new(1.3f, 0.9f)];
     private static readonly Pixel[] CrayonColours = [new(0xF2, 0x59, 0x4B), new(0xFF, 0x94, 0x42)];
 
-    [Fact]
-    public void A_wing_coloured_on_a_second_visit_is_there_after_the_window_is_closed()
+    /// <summary>The running copy of the work becomes the picture at a quit, found at the next start after a kill, but never after the back key.</summary>
+    [Theory]
+    [InlineData("back key", false)]
+    [InlineData("window closed", true)]
+    [InlineData("killed", true)]
+    public void Work_in_progress_is_the_picture_after_a_quit_but_the_back_key_keeps_the_last_finished_one(string road, bool kept)
     {
         using var game = TestGame.Open("Crayon Butterfly");
         ColourWing(game, 0);
-        game.PressKey(Key.Back).RunUntil(() => !game.IsIn("Crayon Butterfly"));
-        Scenes.Load("Crayon Butterfly (94)");
-        game.RunUntilIn("Crayon Butterfly");
-        ColourWing(game, 1);
-        game.Restart();
+        game.RunFor(2);
+        if (road == "back key") game.PressKey(Key.Back).RunUntil(() => !game.IsIn("Crayon Butterfly")).Restart();
+        else if (road == "killed") game.KillAndRestart();
+        else game.Restart();
 
         Scenes.Load("Crayon Butterfly (94)");
         game.RunUntilIn("Crayon Butterfly");
         var butterfly = game.Find<Template44Layer>().Transform;
-        Assert.Equal(CrayonColours, Wings.Select(wing => game.PixelAt(butterfly.ToWorld(wing.WithZ(0)).XY())));
+        Assert.Equal(kept, game.PixelAt(butterfly.ToWorld(Wings[0].WithZ(0)).XY()) == CrayonColours[0]);
 
         Scenes.Load("Photo Gallery (95)");
         game.RunUntilIn("Photo Gallery");
         var framed = game.Find("framed butterfly").Transform;
-        Assert.Equal(CrayonColours, Wings.Select(wing => game.PixelAt(framed.ToWorld(wing.WithZ(0)).XY())));
+        Assert.Equal(kept, game.PixelAt(framed.ToWorld(Wings[0].WithZ(0)).XY()) == CrayonColours[0]);
     }
 
     /// <summary>A treat every half second, without a pause: a kill at any moment keeps all but the last two seconds.</summary>
@@ -68,7 +71,7 @@ public class WorkInProgressTests
         Assert.Contains(hatColour, game.Find("smart_obj").Get<SpriteRenderer>()!.Sprite!.Texture.Pixels);
     }
 
-    private static void ColourWing(TestGame game, int index)
+    internal static void ColourWing(TestGame game, int index)
     {
         var crayon = game.All<Template44Tool>()[index];
         var butterfly = game.Find<Template44Layer>().Transform;

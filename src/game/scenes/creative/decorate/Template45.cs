@@ -178,20 +178,22 @@ public sealed class Template45 : Template
         btnTakePhoto?.Owner.SetActive(false);
     }
 
-    /// <summary>However the scene is left, by its ending or the back key, the decorations are kept.</summary>
     public override void GenerateSmartObj()
     {
         SavePlayerDecorateData();
         base.GenerateSmartObj();
     }
 
+    /// <summary>However the scene is left, by its ending or the back key, the decorations are kept; the picture only at the ending.</summary>
+    public override void OnLeftUnfinished() => SavePlayerDecorateData();
+
     protected override void OnQuit() => SavePlayerDecorateData();
 
     /// <summary>Placed copies are kept as they are placed, moved and thrown away; what is worn is saved at each choice.</summary>
-    public override void KeepWork()
+    public override void KeepWork(bool finished = false)
     {
         SavePlayerDecorateData();
-        base.KeepWork();
+        base.KeepWork(finished);
     }
 
     protected override bool KeepsWork => base.KeepsWork || !dressupMode;

@@ -25,16 +25,18 @@ public static class PhotoFolder
 
     /// <summary>
     /// The photos of one scene, or of every scene, oldest first. Only ".png" files directly inside a scene's folder count, and
-    /// photos still being written are waited for.
+    /// photos still being written come last, as the newest, without waiting for the disk.
     /// </summary>
     public static List<string> Photos(string? sceneId)
     {
-        Files.FinishWriting();
         try
         {
             var folders = sceneId == null ? Files.ListFolders(Root) : [Of(sceneId)];
-            var files = folders.SelectMany(Files.List).Where(file => Path.GetExtension(file) == Extension).ToList();
-            return [.. files.Select(file => (File: file, Time: Files.Disk.LastWriteUtc(file))).OrderBy(photo => photo.Time).ThenBy(photo => photo.File, StringComparer.Ordinal).Select(photo => photo.File)];
+            var pending = Files.PendingWithin(sceneId == null ? Root : Of(sceneId))
+                .Where(work => Path.GetExtension(work.Path) == Extension && Path.GetDirectoryName(Path.GetDirectoryName(work.Path)) == Root).ToList();
+            var writing = pending.Where(work => work.IsWritten).Select(work => work.Path).ToList();
+            var files = folders.SelectMany(Files.List).Where(file => Path.GetExtension(file) == Extension).Except(pending.Select(work => work.Path)).ToList();
+            return [.. files.Select(file => (File: file, Time: Files.Disk.LastWriteUtc(file))).OrderBy(photo => photo.Time).ThenBy(photo => photo.File, StringComparer.Ordinal).Select(photo => photo.File), .. writing];
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
