@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Pommelbee.Tests;
 
 public class DrawingTests
@@ -335,14 +337,27 @@ public class DrawingTests
         using var grey = new MemoryStream();
         new StbImageWriteSharp.ImageWriter().WritePng(opaque[..(made.Width * made.Height)], made.Width, made.Height, StbImageWriteSharp.ColorComponents.Grey, grey);
 
-        byte[][] pictures = [made.ToPng(), rgb.ToArray(), grey.ToArray(), .. Directory.EnumerateFiles(Repository.PathOf("sample/content"), "*.png", SearchOption.AllDirectories).Select(File.ReadAllBytes)];
+        (string Name, byte[] Png)[] pictures =
+        [
+            ("made in code", made.ToPng()), ("colour without alpha", rgb.ToArray()), ("grey", grey.ToArray()),
+            .. Directory.EnumerateFiles(Repository.PathOf("sample/content"), "*.png", SearchOption.AllDirectories).Select(path => (path, File.ReadAllBytes(path))),
+        ];
         Assert.True(pictures.Length > 100);
-        foreach (byte[] png in pictures)
+        foreach (var (name, png) in pictures)
         {
             var general = StbImageSharp.ImageResult.FromMemory(png, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
             var decoded = Texture.FromPng(png)!;
-            var rows = Enumerable.Range(0, decoded.Height).SelectMany(y => decoded.Pixels.AsSpan((decoded.Height - 1 - y) * decoded.Width, decoded.Width).ToArray());
-            Assert.Equal(general.Data, rows.SelectMany(pixel => new[] { pixel.R, pixel.G, pixel.B, pixel.A }));
+            Assert.True((decoded.Width, decoded.Height) == (general.Width, general.Height), $"{name}: decoded as {decoded.Width}x{decoded.Height}, not {general.Width}x{general.Height}");
+
+            // The general decoder's rows go from the top, ours from the bottom.
+            int rowBytes = decoded.Width * 4;
+            for (int y = 0; y < decoded.Height; y++)
+            {
+                var expected = general.Data.AsSpan(y * rowBytes, rowBytes);
+                var actual = MemoryMarshal.AsBytes(decoded.Pixels.AsSpan((decoded.Height - 1 - y) * decoded.Width, decoded.Width));
+                int same = expected.CommonPrefixLength(actual);
+                if (same < rowBytes) Assert.Fail($"{name}: pixel ({same / 4}, {y}) from the top, channel {"RGBA"[same % 4]}, is {actual[same]}, not {expected[same]}");
+            }
         }
     }
 
