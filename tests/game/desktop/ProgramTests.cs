@@ -7,6 +7,9 @@ namespace Pommelbee.Tests;
 
 public class ProgramTests
 {
+    /// <summary>What the child makes is kept a second after it changes; the rest is the real program's slack on a busy machine.</summary>
+    private static readonly TimeSpan KeptWithin = TimeSpan.FromSeconds(3);
+
     private const string Broken = """{"objects": [{"name": "thing", "components": [{"class": "Camera", "zoom": 2}]}]}""";
 
     public static TheoryData<string, string[], string, string> RefusedInputs => new()
@@ -74,11 +77,12 @@ public class ProgramTests
     [InlineData("TERM", "dummy")]
     public void A_signal_ends_the_game_with_its_quit_handlers_with_or_without_a_sound_card(string signal, string soundDriver)
     {
-        const float PlaySeconds = 2.5f;
         using var program = new RealProgram();
 
         program.Start([], ("SDL_AUDIO_DRIVER", soundDriver)).WaitForLine("The window shows its first frame.");
-        Thread.Sleep(TimeSpan.FromSeconds(PlaySeconds));
+        // A second of play is the least that the saved seconds, rounded, show.
+        var playing = Stopwatch.StartNew();
+        program.WaitFor(() => program.Saved("total_play_time") != null && playing.Elapsed.TotalSeconds >= 1, "the first save and a second of play");
         program.Signal(signal).WaitForExit();
 
         Assert.Equal(0, program.ExitStatus);
@@ -100,8 +104,7 @@ public class ProgramTests
         string[] before = Directory.GetFiles(program.Data);
 
         using var readOnly = new ReadOnlyFolder(program.Data);
-        program.Start([]).WaitForLine("The window shows its first frame.");
-        Thread.Sleep(TimeSpan.FromSeconds(3));
+        program.Start([]).WaitForLine("The window shows its first frame.").WaitForLine("SavedData::Save");
         program.Signal("TERM").WaitForExit();
 
         Assert.Equal(0, program.ExitStatus);
@@ -119,8 +122,7 @@ public class ProgramTests
 
         // One file for each thread, since the calls of several threads interleave in one file.
         using var program = new RealProgram { Wrapper = ["strace", "-ff", "-qq", "-o", calls, "-e", "trace=rename,renameat,renameat2,openat,fsync"] };
-        program.Start([]).WaitForLine("The window shows its first frame.");
-        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        program.Start([]).WaitFor(() => File.Exists(Path.Join(program.Data, "saved_data.json")), "the store's first save");
 
         // A signal to the tracer would only detach it, so the program that it started is the one to end.
         using (var children = Process.Start(new ProcessStartInfo("pgrep", ["-P", program.Id.ToString(CultureInfo.InvariantCulture)]) { RedirectStandardOutput = true })!)
@@ -164,11 +166,10 @@ public class ProgramTests
             display.Tap(cell);
             Thread.Sleep(400);
         }
-        Thread.Sleep(TimeSpan.FromSeconds(3));
+        program.WaitFor(() => SavedTreats(program) == Treats, $"{Treats} treats kept", within: KeptWithin);
         program.Signal("KILL").WaitForExit();
 
-        using var saved = System.Text.Json.JsonDocument.Parse(program.Saved("_Scene_id_102_Used_Items") ?? "{\"items\":[]}");
-        Assert.Equal(Treats, saved.RootElement.GetProperty("items").GetArrayLength());
+        Assert.Equal(Treats, SavedTreats(program));
     }
 
     [Fact]
@@ -184,12 +185,19 @@ public class ProgramTests
         using var display = new VirtualDisplay(1024, 768);
         using var program = StartIn(display, "Crayon Butterfly", "94");
         display.Drag(stroke);
-        Thread.Sleep(TimeSpan.FromSeconds(3));
+        string path = Path.Join(program.Data, "smart", "smartObj_926.png");
+        program.WaitFor(() => File.Exists(path) && program.Saved("resource_926_offset_x") != null, "the coloured butterfly kept", within: KeptWithin);
         program.Signal("KILL").WaitForExit();
 
-        var picture = Texture.FromPng(File.ReadAllBytes(Path.Join(program.Data, "smart", "smartObj_926.png")))!;
+        var picture = Texture.FromPng(File.ReadAllBytes(path))!;
         Assert.Contains(new Pixel(0xF2, 0x59, 0x4B), picture.Pixels);
         Assert.NotNull(program.Saved("resource_926_offset_x"));
+    }
+
+    private static int SavedTreats(RealProgram program)
+    {
+        using var saved = System.Text.Json.JsonDocument.Parse(program.Saved("_Scene_id_102_Used_Items") ?? "{\"items\":[]}");
+        return saved.RootElement.GetProperty("items").GetArrayLength();
     }
 
     /// <summary>Where points of a scene lie in its window, counted in pixels from the top left, as the scene starts.</summary>

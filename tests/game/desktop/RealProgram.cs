@@ -110,13 +110,14 @@ public sealed class RealProgram : IDisposable
         return this;
     }
 
-    /// <summary>Waits, while it runs, until the condition holds.</summary>
-    public RealProgram WaitFor(Func<bool> condition, string what)
+    /// <summary>Waits, while it runs, until the condition holds; for no longer than <paramref name="within"/> when the program promises that.</summary>
+    public RealProgram WaitFor(Func<bool> condition, string what, TimeSpan? within = null)
     {
         var clock = Stopwatch.StartNew();
+        var deadline = within ?? Patience;
         while (!condition())
         {
-            if (process!.HasExited || clock.Elapsed > Patience) throw new TimeoutException($"Gave up waiting for {what}:\n{string.Join('\n', Errors)}");
+            if (process!.HasExited || clock.Elapsed > deadline) throw new TimeoutException($"Gave up waiting {deadline.TotalSeconds:F1} s for {what}:\n{string.Join('\n', Errors)}");
             Thread.Sleep(50);
         }
         return this;
