@@ -5,7 +5,7 @@ using BuilderImporter;
 
 namespace Pommelbee.Tests;
 
-public sealed class ImportStepsTests : IDisposable
+public sealed class ImportStepsTests(GoodImport goodImport) : IDisposable, IClassFixture<GoodImport>
 {
     private readonly ContentService service = new();
     private readonly TempFolder project = new();
@@ -53,7 +53,7 @@ public sealed class ImportStepsTests : IDisposable
     [MemberData(nameof(Failures))]
     public void A_failed_step_stops_the_import_and_leaves_the_last_good_import_and_nothing_else(string what, Action<ContentService> breakIt, string expected)
     {
-        Import();
+        goodImport.CopyTo(project.Path);
         var before = Snapshot();
 
         breakIt(service);
@@ -66,7 +66,7 @@ public sealed class ImportStepsTests : IDisposable
     [Fact]
     public void An_import_killed_while_swapping_folders_leaves_the_old_ones_to_the_next()
     {
-        Import();
+        goodImport.CopyTo(project.Path);
         File.WriteAllText(project["Assets/ImportedData/Resources/7/content/kept.txt"], "from the last good import");
         var before = Snapshot();
         foreach (string folder in (string[])["Resources/7", "Scenes"])
@@ -149,10 +149,5 @@ public sealed class ImportStepsTests : IDisposable
         }
     }
 
-    private ImportRun Import()
-    {
-        ImporterConfig.contentServiceAddress = ImporterConfig.fileHostAddress = service.Address;
-        var settings = new ImporterComponent { appId = ContentService.AppId, downloadAssets = true, unzipAssets = true, getOrvikAnimations = true };
-        return ProjectImport.Run(project.Path, settings);
-    }
+    private ImportRun Import() => GoodImport.Run(service, project.Path);
 }
