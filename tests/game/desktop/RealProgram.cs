@@ -6,6 +6,9 @@ namespace Pommelbee.Tests;
 /// <summary>The built program, started as a user would start it, with a small game of its own and an empty data folder.</summary>
 public sealed class RealProgram : IDisposable
 {
+    /// <summary>The tests that only run programs, and no game in their own process.</summary>
+    public const string Collection = "Real program";
+
     private const string Title = """
         {"objects": [
           {"name": "camera", "tag": "MainCamera", "position": [0, 0, -10], "components": [{"class": "Camera", "background": "#FFE9A8"}]},
