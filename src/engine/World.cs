@@ -23,6 +23,7 @@ public sealed class World : IDisposable
         Random = options.RandomSeed is { } seed ? new Random(seed) : new Random();
         Writes = new BackgroundWrites(options.WaitsForWrites, Post);
         current = this;
+        if (!options.IsEditing) Files.RemoveUnfinishedWrites();
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");

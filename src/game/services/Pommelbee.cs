@@ -50,10 +50,6 @@ public sealed class Pommelbee : Component
         Log.Info($"Bundle ID: {SystemUtils.GetBundleID(null)}, platform: {Platform.Name}, package version: {AppConfig.PACKAGE_VERSION}");
         SavedData.Init();
         SceneStatusList.PrepareWriting();
-
-        // A photo or picture whose writing was cut off left a part beside its place, which nothing else would ever remove.
-        SmartPictures.RemoveUnfinishedWrites();
-        Builder.PhotoFolder.RemoveUnfinishedWrites();
         AppConfig.Init();
         ABTesting.Init();
         AdServices.Init();

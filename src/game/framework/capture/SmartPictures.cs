@@ -84,14 +84,6 @@ public static class SmartPictures
         });
     }
 
-    /// <summary>Deletes the parts of pictures whose writing was cut off, as by a power cut while the child's work was kept.</summary>
-    public static void RemoveUnfinishedWrites()
-    {
-        string folder = Files.DataPath(Folder);
-        int removed = Files.RemoveUnfinishedWrites(folder);
-        if (removed > 0) Log.Info($"Removed {removed} unfinished picture files from {folder}.");
-    }
-
     private static void LogFailure(string path, Exception exception)
     {
         if (failedSaves++ == 0) Log.Error($"The captured picture {path} could not be written: {exception.Message} Pictures are not kept until one can be.");
