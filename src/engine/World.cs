@@ -31,7 +31,7 @@ public sealed class World : IDisposable
     public WorldOptions Options { get; }
 
     /// <summary>Where the host puts pointer and key events.</summary>
-    public InputQueue Input { get; } = new();
+    public InputFeed Input { get; } = new();
 
     /// <summary>Where the host's sound device takes its samples.</summary>
     public Mixer Mixer { get; } = new();

@@ -4,11 +4,11 @@ namespace Pommelbee.Engine;
 /// Takes a host's input events and deals them out to frames. A frame ends its share at a button or key change,
 /// so that even an instant click is seen pressed in one frame and released in the next.
 /// </summary>
-public sealed class InputQueue
+public sealed class InputFeed
 {
     private readonly Queue<(Kind Kind, Vector2 Position, Key Key, string? Text)> events = [];
 
-    internal InputQueue()
+    internal InputFeed()
     {
     }
 
