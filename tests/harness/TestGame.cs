@@ -143,9 +143,12 @@ public sealed class TestGame : IDisposable
     public bool HasLogged(string text) => Log.Exists(entry => entry.Text.Contains(text, StringComparison.Ordinal));
 
     /// <summary>A value as the saved-data file on the disk holds it, or null; not what the store holds in memory.</summary>
-    public string? SavedOnDisk(string key)
+    public string? SavedOnDisk(string key) => SavedOnDisk(DataFolder, key);
+
+    /// <summary>A value as the saved-data file in a data folder holds it, or null.</summary>
+    public static string? SavedOnDisk(string dataFolder, string key)
     {
-        string path = Path.Join(DataFolder, "saved_data.json");
+        string path = Path.Join(dataFolder, "saved_data.json");
         if (!File.Exists(path)) return null;
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
         return json.RootElement.GetProperty("pairs").EnumerateArray()

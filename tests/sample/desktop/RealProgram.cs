@@ -143,14 +143,7 @@ public sealed class RealProgram : IDisposable
     }
 
     /// <summary>A value of the saved-data file, or null.</summary>
-    public string? Saved(string key)
-    {
-        string path = Path.Join(Data, "saved_data.json");
-        if (!File.Exists(path)) return null;
-        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
-        return json.RootElement.GetProperty("pairs").EnumerateArray()
-            .Where(pair => pair.GetProperty("k").GetString() == key).Select(pair => pair.GetProperty("v").GetString()).FirstOrDefault();
-    }
+    public string? Saved(string key) => TestGame.SavedOnDisk(Data, key);
 
     public void Dispose()
     {
