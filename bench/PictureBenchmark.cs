@@ -4,7 +4,7 @@ namespace Pommelbee.Bench;
 
 /// <summary>
 /// Painting against standing still in each picture activity; thousands of brush marks against a hundred; and the gallery's
-/// memory with many photos against a few.
+/// memory with many photos against a few, and its longest frame as it opens with ten thousand photos against a hundred.
 /// </summary>
 internal sealed class PictureBenchmark : IBenchmark
 {
@@ -21,6 +21,7 @@ internal sealed class PictureBenchmark : IBenchmark
         foreach (var row in ManyStamps("Paint the Rainbow", game => game.Find<DrawLayer>().shouldCheckIfDone = false)) yield return row;
         foreach (var row in ManyStamps("Cloudy Day", game => game.All<EraseLayer>().ForEach(cover => cover.completionThresh = 2))) yield return row;
         yield return Gallery();
+        yield return GalleryOpening();
     }
 
     /// <summary>Holds the tool down from its place and returns what moves it round a circle, a step each frame.</summary>
@@ -88,16 +89,7 @@ internal sealed class PictureBenchmark : IBenchmark
         byte[] png = photo.ToPng();
         double Open(int photos)
         {
-            var setup = new GameSetup
-            {
-                PrepareData = folder =>
-                {
-                    string scene = Path.Join(folder, "all_photos", "93");
-                    Directory.CreateDirectory(scene);
-                    for (int i = 0; i < photos; i++) File.WriteAllBytes(Path.Join(scene, $"photo_{i}.png"), png);
-                },
-            };
-            using var game = TestGame.Open("Photo Gallery", setup);
+            using var game = TestGame.Open("Photo Gallery", WithPhotos(photos, png));
             var gallery = game.Find<PhotoGallery>();
             game.WaitFor(() => gallery.photos!.Where(card => card.Rect.Bounds.Overlaps(gallery.scrollView!.Bounds)).All(card => card.IsLoaded));
             game.RunFor(1);
@@ -106,6 +98,36 @@ internal sealed class PictureBenchmark : IBenchmark
         double few = Open(10), many = Open(200);
         return Row.Ratio("Photo Gallery: memory with 200 photos / with 10", many, few, 2, "MB");
     }
+
+    /// <summary>From the map into the gallery, until the photos in view show: the longest frame on the way.</summary>
+    private static Row GalleryOpening()
+    {
+        byte[] png = new Texture(64, 64).ToPng();
+        double Longest(int photos)
+        {
+            using var game = TestGame.Open("Meadow", WithPhotos(photos, png));
+            double longest = 0;
+            game.FrameRunner = _ => longest = Math.Max(longest, Measure.Once(game.WholeFrame));
+            Scenes.Load("Photo Gallery (95)");
+            game.RunUntil(() => Scene.Find<PhotoGallery>() is { photos: { Count: > 0 } cards } gallery
+                && cards.Where(card => card.Rect.Bounds.Overlaps(gallery.scrollView!.Bounds)).All(card => card.IsLoaded));
+            game.RunFor(2);
+            return longest;
+        }
+        double few = Longest(100), many = Longest(10_000);
+        return Row.Ratio("Photo Gallery: longest frame opening with 10,000 photos / with 100", many, few, 1.5);
+    }
+
+    /// <summary>A data folder that holds so many copies of the photo, all of one scene.</summary>
+    private static GameSetup WithPhotos(int photos, byte[] png) => new()
+    {
+        PrepareData = folder =>
+        {
+            string scene = Path.Join(folder, "all_photos", "93");
+            Directory.CreateDirectory(scene);
+            for (int i = 0; i < photos; i++) File.WriteAllBytes(Path.Join(scene, $"photo_{i}.png"), png);
+        },
+    };
 
     private static double Sample(TestGame game, Action<int> everyFrame, int firstFrame = 0)
     {

@@ -31,15 +31,19 @@ internal static class CommandLine
         var (width, height) = result.GetValue(size) is { } text ? ParseSize(text) : (defaults.Width, defaults.Height);
         return new LaunchOptions
         {
-            Content = result.GetValue(content) ?? defaults.Content,
-            Data = result.GetValue(data) ?? defaults.Data,
-            SettingsFile = result.GetValue(settings),
+            Content = Named(result.GetValue(content), "--content", "folder") ?? defaults.Content,
+            Data = Named(result.GetValue(data), "--data", "folder") ?? defaults.Data,
+            SettingsFile = Named(result.GetValue(settings), "--settings", "file"),
             Width = width,
             Height = height,
             IsEditor = result.GetValue(editor),
             Scene = result.GetValue(scene),
         };
     }
+
+    /// <summary>An empty path would stand for no place at all, and the system's calls refuse it with a fault of their own.</summary>
+    private static string? Named(string? path, string option, string what) =>
+        path is "" ? throw new LaunchException($"{option} takes the path of a {what}, not an empty text.") : path;
 
     private static (int Width, int Height) ParseSize(string text) =>
         text.Split('x') is [var first, var second] && IsSide(first, out int width) && IsSide(second, out int height)

@@ -13,8 +13,8 @@ public static class GameLauncher
     /// <summary>Everything that the world needs but a graphics device.</summary>
     public static WorldOptions Describe(LaunchOptions options)
     {
-        if (!Directory.Exists(options.Content)) throw new LaunchException($"There is no content folder \"{options.Content}\".");
-        string data = Path.GetFullPath(options.Data);
+        CheckContent(options);
+        string data = DataFolder(options);
         EnsureFolder(data);
 
         var platform = new PlatformFacts
@@ -100,20 +100,62 @@ public static class GameLauncher
     }
 
     /// <summary>
+    /// Makes the data folder when it is missing and locks it for as long as the program runs; disposing gives it up.
+    /// </summary>
+    /// <exception cref="LaunchException">The folder can't be used, or another copy of the game is playing on it.</exception>
+    public static IDisposable LockData(LaunchOptions options)
+    {
+        // What is wrong with the content is said first, and before a folder is made for nothing.
+        CheckContent(options);
+        string data = DataFolder(options);
+        EnsureFolder(data);
+        return DataFolderLock.Take(data);
+    }
+
+    private static void CheckContent(LaunchOptions options)
+    {
+        if (!Directory.Exists(options.Content)) throw new LaunchException($"There is no content folder \"{options.Content}\".");
+    }
+
+    private static string DataFolder(LaunchOptions options) => Path.GetFullPath(options.Data);
+
+    /// <summary>
     /// A folder that is there but can't be written, being full or read-only, still holds what the child made: the game plays with
-    /// that, and the store says once that it can't save. A folder that can't even be made holds nothing, so that is refused.
+    /// that, and the store says once that it can't save. A folder that can't even be made, or looked at, holds nothing, so that
+    /// is refused.
     /// </summary>
     private static void EnsureFolder(string folder)
     {
-        if (File.Exists(folder)) throw new LaunchException($"The data folder \"{folder}\" is a file, not a folder. Choose another with --data.");
+        FileAttributes attributes;
         try
         {
-            Directory.CreateDirectory(folder);
+            attributes = AttributesOf(folder);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            try
+            {
+                Directory.CreateDirectory(folder);
+                return;
+            }
+            catch (Exception failure) when (Files.IsFailure(failure))
+            {
+                throw new LaunchException($"The data folder \"{folder}\" is missing and can't be made: {failure.Message} Choose another with --data.");
+            }
         }
         catch (Exception exception) when (Files.IsFailure(exception))
         {
-            throw new LaunchException($"The data folder \"{folder}\" is missing and can't be made: {exception.Message} Choose another with --data.");
+            throw new LaunchException($"The data folder \"{folder}\" can't be looked at: {exception.Message} Choose another with --data.");
         }
+        if (!attributes.HasFlag(FileAttributes.Directory)) throw new LaunchException($"The data folder \"{folder}\" is a file, not a folder. Choose another with --data.");
+    }
+
+    /// <summary>What the path leads to, through links; a link that leads round in a circle or nowhere can't be looked at.</summary>
+    private static FileAttributes AttributesOf(string path)
+    {
+        var attributes = File.GetAttributes(path);
+        if (!attributes.HasFlag(FileAttributes.ReparsePoint)) return attributes;
+        return File.ResolveLinkTarget(path, returnFinalTarget: true) is { } target ? File.GetAttributes(target.FullName) : attributes;
     }
 
     private static void ReadSettings(string path, Dictionary<string, string> settings)

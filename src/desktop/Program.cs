@@ -13,6 +13,7 @@ internal static class Program
     private static int Main(string[] args)
     {
         Log.Written += Console.Error.WriteLine;
+        RuntimeDiagnostics.CloseInShippedGame();
         try
         {
             if (CommandLine.Parse(args) is { } options) Run(options);
@@ -37,6 +38,9 @@ internal static class Program
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopSoon);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopSoon);
+
+        // Taken before anything is read from the folder, and held until the process ends.
+        using var dataLock = GameLauncher.LockData(options);
 
         // The content is checked and the first scene read while the window is made, which stays unseen until they have succeeded.
         NativeMemory.KeepThresholdsFixed();

@@ -100,14 +100,15 @@ public sealed class TestGame : IDisposable
     /// <summary>Every active component of this class in the scene, in scene order.</summary>
     public List<T> All<T>() where T : class => Scene.FindAll<T>();
 
-    public TestGame Step(int frames = 1)
+    /// <summary>Runs frames of a 60th of a second, or of another length, as a slow machine would.</summary>
+    public TestGame Step(int frames = 1, float frameSeconds = FrameSeconds)
     {
         for (int i = 0; i < frames; i++)
         {
-            Setup.Calendar.Now += TimeSpan.FromSeconds(FrameSeconds);
+            Setup.Calendar.Now += TimeSpan.FromSeconds(frameSeconds);
             lastLook = null;
             if (FrameRunner != null) FrameRunner(World);
-            else World.Step(FrameSeconds, drawScreen: Clock.Frame % FramesPerDrawing == FramesPerDrawing - 1);
+            else World.Step(frameSeconds, drawScreen: Clock.Frame % FramesPerDrawing == FramesPerDrawing - 1);
             FailOnLoggedException();
         }
         return this;

@@ -20,9 +20,16 @@ public sealed class FirstPlayTests
         int coins = game.Find<CoinSystem>().Coins;
         Assert.True(coins > 0);
 
-        // The story has been told: from now on the title leads straight to the map.
+        // The story has been told: from now on the title leads straight to the map, and the story that passes on stays covered.
         game.Restart().RunUntilIn("Title");
-        game.Tap("btn_start").RunUntilIn("Meadow");
+        var cover = game.Find<SceneFadeOverlay>();
+        bool storyShown = false;
+        game.Tap("btn_start").RunUntil(() =>
+        {
+            storyShown |= game.IsIn("Hello Bee") && cover.Alpha < 1;
+            return game.IsIn("Meadow");
+        });
+        Assert.False(storyShown, "the story showed before the map");
         Assert.Equal(coins, game.Find<CoinSystem>().Coins);
 
         // The hive on the map still opens a story of its own, which stays until the child goes on.

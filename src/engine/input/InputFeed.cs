@@ -2,7 +2,10 @@ namespace Pommelbee.Engine;
 
 /// <summary>
 /// Takes a host's input events and deals them out to frames. A frame ends its share at a button or key change,
-/// so that even an instant click is seen pressed in one frame and released in the next.
+/// so that even an instant click is seen pressed in one frame and released in the next. The moves of a flick, which
+/// arrive together with the release that ends it, are dealt out one a frame, the last of them with the release: a
+/// dragged tool works where it is in a frame, so it must be seen at each point of the path, and a swipe is told by the
+/// pointer's step in the frame of its release.
 /// </summary>
 public sealed class InputFeed
 {
@@ -43,6 +46,7 @@ public sealed class InputFeed
             {
                 case Kind.Move:
                     Position = next.Position;
+                    if (IsHeld && MoveComesBeforeRelease()) return;
                     break;
                 case Kind.Text:
                     TypedText += next.Text;
@@ -61,5 +65,17 @@ public sealed class InputFeed
                     return;
             }
         }
+    }
+
+    private bool MoveComesBeforeRelease()
+    {
+        bool moves = false;
+        foreach (var waiting in events)
+        {
+            if (waiting.Kind == Kind.Release) return moves;
+            if (waiting.Kind == Kind.Press) return false;
+            moves |= waiting.Kind == Kind.Move;
+        }
+        return false;
     }
 }

@@ -25,5 +25,7 @@ public static class Clock
 
     internal static double PreciseTime => State.Time;
 
+    internal static double UnscaledTime => State.UnscaledTime;
+
     private static FrameTime State => World.Current.Time;
 }

@@ -14,12 +14,17 @@ internal sealed class FrameTime
     public double Time { get; private set; }
     public double RealTime { get; private set; }
 
+    /// <summary>Game time as <see cref="Scale"/> left it: a stalled frame counts for no more than it does in play.</summary>
+    public double UnscaledTime { get; private set; }
+
     public void Advance(float seconds)
     {
         Frame++;
         RealDelta = seconds;
-        Delta = MathF.Min(seconds, LongestFrameSeconds) * Scale;
+        float capped = MathF.Min(seconds, LongestFrameSeconds);
+        Delta = capped * Scale;
         RealTime += RealDelta;
+        UnscaledTime += capped;
         Time += Delta;
     }
 }

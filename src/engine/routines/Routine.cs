@@ -36,7 +36,7 @@ public sealed class Routine
         WaitKind.Routine => !((Routine)waiting.Other!).IsRunning,
         _ when Clock.Frame == waitingSinceFrame => false,
         WaitKind.Seconds => Clock.PreciseTime >= due,
-        WaitKind.RealSeconds => Clock.RealTime >= due,
+        WaitKind.RealSeconds => Clock.UnscaledTime >= due,
         _ => true,
     };
 
@@ -70,7 +70,7 @@ public sealed class Routine
         }
 
         waitingSinceFrame = Clock.Frame;
-        due = (waiting.Kind == WaitKind.RealSeconds ? Clock.RealTime : Clock.PreciseTime) + waiting.Duration - ToleranceSeconds;
+        due = (waiting.Kind == WaitKind.RealSeconds ? Clock.UnscaledTime : Clock.PreciseTime) + waiting.Duration - ToleranceSeconds;
         return true;
     }
 }

@@ -18,7 +18,10 @@ public readonly struct Wait
 
     public static Wait Seconds(float seconds) => new(WaitKind.Seconds, seconds);
 
-    /// <summary>Seconds that <see cref="Clock.Scale"/> does not slow.</summary>
+    /// <summary>
+    /// Seconds that <see cref="Clock.Scale"/> does not slow. Otherwise they pass as game time does, a stalled frame counting for
+    /// no more than it does in play, so that a countdown in them keeps step with the play it counts down.
+    /// </summary>
     public static Wait RealSeconds(float seconds) => new(WaitKind.RealSeconds, seconds);
 
     /// <summary>Runs other steps as part of this routine.</summary>

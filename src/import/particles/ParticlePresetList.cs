@@ -40,14 +40,7 @@ public sealed class ParticlePresetList
     public static ParticlesController ConstructWrapper(XMLNode _node)
     {
         string keyword = Item("keyword") ?? throw new ContentException("A particle effect needs the item \"keyword\".");
-        if (ReadyMade.TryGetValue(keyword, out string? template))
-        {
-            var feedback = Assets.Require<ObjectTemplate>(template).Create();
-
-            // A ready-made feedback is drawn at its own size unless the content gives it one, in percent.
-            if (Item("size") is { } percent) feedback.Transform.LocalScale = new Vector3(Number(percent) / 100, Number(percent) / 100, 1);
-            return feedback.Require<ParticlesController>();
-        }
+        if (ReadyMade.TryGetValue(keyword, out string? template)) return Assets.Require<ObjectTemplate>(template).Create().Require<ParticlesController>();
 
         if (!int.TryParse(Required("amount"), CultureInfo.InvariantCulture, out int amount))
         {

@@ -27,6 +27,36 @@ public class PointerTests
         Assert.Equal("", Probe.Take(Events));
     }
 
+    /// <summary>A flick: its moves come with the release that ends it, as a quick finger's do, all before one frame.</summary>
+    [Fact]
+    public void The_moves_of_a_flick_are_seen_one_a_frame_and_the_last_with_its_release()
+    {
+        using var game = TestGame.Empty();
+        game.World.Input.Move(new Vector2(100, 100));
+        game.World.Input.SetButton(true);
+        Vector2[] path = [new(200, 100), new(300, 150), new(250, 200)];
+        foreach (var point in path) game.World.Input.Move(point);
+        game.World.Input.SetButton(false);
+
+        game.Step();
+        Assert.True(Input.WasPressed);
+        foreach (var point in path[..^1])
+        {
+            game.Step();
+            Assert.Equal((point, true), (Input.Position, Input.IsHeld));
+        }
+        // The last step comes with the release, which is how a swipe is told from a drag that stopped.
+        game.Step();
+        Assert.Equal((path[^1], true), (Input.Position, Input.WasReleased));
+
+        // Moves with no release behind them are still taken together: a held drag doesn't lag behind the finger.
+        game.World.Input.SetButton(true);
+        game.World.Input.Move(new Vector2(10, 10));
+        game.World.Input.Move(new Vector2(20, 20));
+        game.Step().Step();
+        Assert.Equal((new Vector2(20, 20), true), (Input.Position, Input.IsHeld));
+    }
+
     [Theory]
     [InlineData(0.3f, "box.down box.grab box.mouseup box.up box.click box.drop")]
     [InlineData(3, "box.down box.grab box.exit box.mouseup box.up box.drop")]

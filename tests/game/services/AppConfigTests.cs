@@ -12,6 +12,7 @@ public class AppConfigTests
     {
         Down, ErrorPage, JsonWithHttpError, CutOff, BrokenJson, Endless, Trickle,
         NullInfo, NullSettings, NullAd, NullNetworkSettings, TextForRecord, NumberForList, TextForFlag,
+        NullBundleId, NullKeyword, NullAdKey, NullAdType,
     }
 
     [Fact]
@@ -63,6 +64,10 @@ public class AppConfigTests
     [InlineData(Fault.TextForRecord, "Path: $.info")]
     [InlineData(Fault.NumberForList, "Path: $.ads")]
     [InlineData(Fault.TextForFlag, "Path: $.settings.ads_enabled")]
+    [InlineData(Fault.NullBundleId, "Path: $.info.bundle_id ")]
+    [InlineData(Fault.NullKeyword, "Path: $.ads[0].keyword ")]
+    [InlineData(Fault.NullAdKey, "Path: $.ads[0].ad[0].key ")]
+    [InlineData(Fault.NullAdType, "Path: $.ads[0].ad[0].type ")]
     public void What_no_mirror_serves_whole_and_well_typed_is_neither_applied_nor_cached_and_the_cache_applies(Fault fault, string why)
     {
         using var server = new LoopbackServer();
@@ -87,6 +92,10 @@ public class AppConfigTests
                 case Fault.TextForRecord: server.Answer(path, """{"info":"bad"}"""); break;
                 case Fault.NumberForList: server.Answer(path, """{"info":{"title":"bad"},"ads":5}"""); break;
                 case Fault.TextForFlag: server.Answer(path, """{"info":{"title":"bad"},"settings":{"ads_enabled":"yes"}}"""); break;
+                case Fault.NullBundleId: server.Answer(path, """{"info":{"title":"bad","bundle_id":null}}"""); break;
+                case Fault.NullKeyword: server.Answer(path, """{"info":{"title":"bad"},"ads":[{"keyword":null,"ad":[]}]}"""); break;
+                case Fault.NullAdKey: server.Answer(path, """{"info":{"title":"bad"},"ads":[{"keyword":"start","ad":[{"key":null,"type":"video"}]}]}"""); break;
+                case Fault.NullAdType: server.Answer(path, """{"info":{"title":"bad"},"ads":[{"keyword":"start","ad":[{"key":"k","type":null}]}]}"""); break;
             }
         }
         using var game = Boot(setup);
@@ -116,6 +125,26 @@ public class AppConfigTests
         Assert.Single(game.Log, entry => entry.Text.StartsWith("AppConfig: Failed to initialize AppConfig with error: ", StringComparison.Ordinal));
         game.WaitFor(() => Hits(server).Count >= 2).RunFor(0.5f);
         Assert.Single(Hits(server), hit => hit.GetValueOrDefault("ec") == "Config Loaded" && hit["ea"] == "embedded");
+    }
+
+    [Theory]
+    [InlineData("", "does not begin with")]
+    [InlineData("<html>Service unavailable</html>", "does not begin with")]
+    [InlineData("\uFEFF", "does not begin with")]
+    [InlineData("{\"info\":", "Path: $.info")]
+    [InlineData("{\"info\":null}", "Path: $.info ")]
+    [InlineData("{\"ads\":[{\"keyword\":null}]}", "Path: $.ads[0].keyword ")]
+    public void Each_cache_that_cannot_be_used_is_named_in_the_log_and_the_packaged_document_applies(string cache, string why)
+    {
+        using var server = new LoopbackServer();
+        var setup = Reporting(server, prepareData: folder => File.WriteAllText(Path.Join(folder, AppConfig.CONFIG_FILE_NAME_JSON), cache));
+        using var game = Boot(setup, Config(document => document.info.title = "packaged"));
+
+        game.Step();
+        Assert.Equal((AppConfig.STATE_LOADED, "packaged"), (AppConfig.state, AppConfig.info!.title));
+        string said = Assert.Single(game.Log, entry => entry.Text.Contains("can't be used", StringComparison.Ordinal)).Text;
+        Assert.StartsWith($"AppConfig: {Path.Join(game.DataFolder, AppConfig.CONFIG_FILE_NAME_JSON)} can't be used, so it is passed over: ", said);
+        Assert.Contains(why, said);
     }
 
     [Fact]

@@ -17,8 +17,11 @@ public class SavedDataRecoveryTests
         /// <summary>The coins' pair overwritten with zeros, as by a bad sector.</summary>
         Holed,
 
-        /// <summary>The first look at it fails, as with an I/O error or a permission hiccup.</summary>
+        /// <summary>The first look at it fails and so does the next, as with a lasting I/O error.</summary>
         Unreadable,
+
+        /// <summary>Only the first look at it fails, as with a busy lock or a permission hiccup.</summary>
+        FailsOnce,
 
         /// <summary>A run of zeros inside the player id's value, between its quotes, as by a bad sector.</summary>
         ZeroedValue,
@@ -28,6 +31,7 @@ public class SavedDataRecoveryTests
     public static TheoryData<Found, Found, Found, int?, int?, int> Launches => new()
     {
         { Found.Unreadable, Found.Missing, Found.Whole, 6, 2, 1 },
+        { Found.FailsOnce, Found.Missing, Found.Whole, 7, 3, 0 },
         { Found.Missing, Found.Missing, Found.Whole, 6, 2, 0 },
         { Found.Missing, Found.Whole, Found.Missing, 7, 3, 0 },
         { Found.CutShort, Found.Missing, Found.Whole, 6, 2, 1 },
@@ -57,7 +61,7 @@ public class SavedDataRecoveryTests
         SavedData.Save();
 
         byte[] latest = File.ReadAllBytes(Path.Join(folder, SavedData.SAVED_DATA_FILE));
-        var looked = new HashSet<string>();
+        var looked = new Dictionary<string, int>();
         var damaged = new List<byte[]>();
         Prepare(SavedData.SAVED_DATA_FILE, main, latest);
         Prepare(SavedData.SAVED_DATA_FILE_TEMP, temporary, latest);
@@ -109,15 +113,68 @@ public class SavedDataRecoveryTests
             File.Delete(path);
             if (bytes == null) return;
             File.WriteAllBytes(path, bytes);
-            if (found != Found.Whole) damaged.Add(bytes);
+            if (found is not (Found.Whole or Found.FailsOnce)) damaged.Add(bytes);
         }
 
         bool IsUnreadable(string path)
         {
             string name = Path.GetFileName(path);
-            return (name == SavedData.SAVED_DATA_FILE && main == Found.Unreadable || name == SavedData.SAVED_DATA_FILE_BACKUP && backup == Found.Unreadable)
-                && looked.Add(name);
+            var found = name == SavedData.SAVED_DATA_FILE ? main : name == SavedData.SAVED_DATA_FILE_BACKUP ? backup : Found.Whole;
+            int looks = looked[name] = looked.GetValueOrDefault(name) + 1;
+            return found == Found.Unreadable && looks <= 2 || found == Found.FailsOnce && looks == 1;
         }
+    }
+
+    /// <summary>Pairs as a newer build might write them, beside a plain one: the value that the odd pair's key reads as, or null for none.</summary>
+    public static TheoryData<string, string?> OddPairs => new()
+    {
+        { """{"k":"odd","v":500}""", "500" },
+        { """{"k":"odd","v":-1.5e3}""", "-1.5e3" },
+        { """{"k":"odd","v":true}""", "true" },
+        { """{"k":"odd","v":false,"t":"bool"}""", "false" },
+        { """{"k":"odd","v":"text","t":"str","at":[1,2]}""", "text" },
+        { """{"k":"odd","v":{"x":1}}""", null },
+        { """{"k":"odd","v":null}""", null },
+        { """{"k":"odd"}""", null },
+        { """{"k":7,"v":"seven"}""", null },
+        { "[\"odd\",\"list\"]", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(OddPairs))]
+    public void A_pair_of_a_newer_build_is_read_as_text_or_left_out_alone_and_what_is_unknown_is_kept_through_the_next_save(string pair, string? value)
+    {
+        using var game = ServicesGame.Boot();
+        string main = Path.Join(game.DataFolder, SavedData.SAVED_DATA_FILE);
+        File.WriteAllText(main, $$$"""{"version":2,"pairs":[{"k":"coins","v":"500"},{{{pair}}},{"k":"level","v":3}],"made_by":{"build":"9"}}""");
+
+        game.KillAndRestart();
+        Assert.Equal((500, 3), (Stored("coins"), Stored("level")));
+        Assert.Equal(value, SavedData.GetString("odd", null));
+        Assert.Empty(Directory.GetFiles(game.DataFolder, "*_damaged_*"));
+        Assert.Equal(value == null, game.HasLogged("so it is left out"));
+
+        SavedData.Save();
+        game.KillAndRestart();
+        string saved = File.ReadAllText(main);
+        Assert.Contains("\n\t\"version\":2", saved);
+        Assert.Contains("\n\t\"made_by\":{\"build\":\"9\"}\n}", saved);
+        foreach (var member in System.Text.RegularExpressions.Regex.Matches(pair, "\"(t|at)\":[^,}]+(,[0-9\\]]+)?").Select(match => match.Value))
+        {
+            Assert.Contains(member, saved);
+        }
+        Assert.Equal((500, 3, value), (Stored("coins"), Stored("level"), SavedData.GetString("odd", null)));
+    }
+
+    [Fact]
+    public void A_damaged_file_keeps_its_numbers_and_truths_as_well_as_its_texts()
+    {
+        using var game = ServicesGame.Boot();
+        File.Delete(Path.Join(game.DataFolder, SavedData.SAVED_DATA_FILE_TEMP));
+        File.WriteAllText(Path.Join(game.DataFolder, SavedData.SAVED_DATA_FILE), """{"pairs":[{"k":"coins","v":500},{"k":"music","v":false},{"k":"level","v":"3"},{"k":"cut""");
+
+        game.KillAndRestart();
+        Assert.Equal((500, "false", 3), (Stored("coins"), SavedData.GetString("music", null), Stored("level")));
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public class ProgramTests
         { "", ["--content", "/nowhere"], "", "There is no content folder \"/nowhere\"" },
         { "", ["--data", "/proc/nowhere"], "", "The data folder \"/proc/nowhere\" is missing and can't be made: " },
         { "", ["--data", "/proc/version"], "", "The data folder \"/proc/version\" is a file, not a folder." },
+        { "", ["--data", ""], "", "--data takes the path of a folder, not an empty text." },
+        { "", ["--content", ""], "", "--content takes the path of a folder, not an empty text." },
+        { "", ["--settings", ""], "", "--settings takes the path of a file, not an empty text." },
         { "", ["--settings", "/nowhere.json"], "", "The settings file \"/nowhere.json\" can't be read" },
         { "", ["--scene", "Nowhere"], "", "There is no scene \"Nowhere\" to open" },
         { "scenes.json", [], "[\"Loading\",", "scenes.json: " },
@@ -37,6 +40,42 @@ public class ProgramTests
         Assert.StartsWith("pommelbee: ", line);
         Assert.Contains(message, line);
         Assert.Equal(arguments.Contains("--scene") ? "Title\n" : "", program.Output);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_looked_at_is_said_to_be_so_not_to_be_missing()
+    {
+        using var program = new RealProgram();
+        File.CreateSymbolicLink(program.Data, program.Data);
+
+        program.Start([]).WaitForExit();
+
+        Assert.Equal(1, program.ExitStatus);
+        string line = Assert.Single(program.Errors);
+        Assert.StartsWith($"pommelbee: The data folder \"{program.Data}\" can't be looked at: ", line);
+        Assert.DoesNotContain("missing", line);
+    }
+
+    /// <summary>Each copy saves its whole store, so a second one on the folder would undo the first one's progress.</summary>
+    [Fact]
+    public void A_second_copy_on_a_data_folder_in_use_is_refused_and_a_killed_copy_leaves_the_folder_free()
+    {
+        using var first = new RealProgram();
+        first.Start([]).WaitFor(() => first.Saved("session_num") != null, "the first copy's store");
+
+        using var second = new RealProgram();
+        second.Start(["--data", first.Data]).WaitForExit();
+        Assert.Equal(1, second.ExitStatus);
+        Assert.Equal($"pommelbee: The data folder \"{first.Data}\" is in use by another copy of the game. Close that copy first, or choose another folder with --data.",
+            Assert.Single(second.Errors));
+        Assert.Equal("1", first.Saved("session_num"));
+
+        first.Signal("KILL").WaitForExit();
+        using var third = new RealProgram();
+        third.Start(["--data", first.Data]).WaitForLine("The window shows its first frame.");
+        third.Signal("TERM").WaitForExit();
+        Assert.Equal(0, third.ExitStatus);
+        Assert.Equal("2", first.Saved("session_num"));
     }
 
     [Theory]

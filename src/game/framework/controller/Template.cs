@@ -45,12 +45,6 @@ public class Template : TemplateBase
     /// <summary>When not empty, one of these becomes the next scene.</summary>
     [Stored] public List<string> randomScenes = [];
 
-    /// <summary>
-    /// A scene whose kind ends at its time-out with no end sounds and animations plays them all the same, so that its content
-    /// can celebrate the ending as every other scene does.
-    /// </summary>
-    [Stored] public bool celebrateTimeOut;
-
     public int state;
     public PlayObj? btnHome, btnPause, btnContinue;
     public List<PlayObj> buttons = [];
@@ -75,7 +69,6 @@ public class Template : TemplateBase
 
     private readonly WorkInProgress work = new();
     private bool wasSkipped;
-    private bool endPlayed;
     private int stateBeforePause;
     private bool hasSmartObjects;
     private SmartObjectGeneratorTemplate45? snapshotTaker;
@@ -169,7 +162,6 @@ public class Template : TemplateBase
     /// <summary>Starts the ending. The scene is left when <see cref="SoundsAndAnimationsEndedIn"/> says that it is over.</summary>
     public virtual void PlayEndAnimationsAndSounds()
     {
-        endPlayed = true;
         GenerateSmartObj();
         foreach (var playObj in objects)
         {
@@ -183,10 +175,8 @@ public class Template : TemplateBase
     /// <summary>Records the scene's completion and waits to leave, without the end sounds and animations.</summary>
     public void TimeOut()
     {
-        // A scene that celebrates its time-out ends a second time; its completion counts once.
-        bool recorded = state == STAT_TIMEOUT;
         state = STAT_TIMEOUT;
-        if (!recorded && int.TryParse(sceneID, CultureInfo.InvariantCulture, out int id)) SceneLockData.instance?.CheckScene(id);
+        if (int.TryParse(sceneID, CultureInfo.InvariantCulture, out int id)) SceneLockData.instance?.CheckScene(id);
     }
 
     /// <summary>Shows or hides every picture and text of the coin bar; it keeps counting and catching coins.</summary>
@@ -291,10 +281,6 @@ public class Template : TemplateBase
             wasSkipped = true;
             GameManager.LoadNextScene();
             state = STAT_WAITING_NEXT;
-        }
-        else if (state == STAT_TIMEOUT && celebrateTimeOut && !endPlayed)
-        {
-            PlayEndAnimationsAndSounds();
         }
         else if (state == STAT_TIMEOUT && SoundsAndAnimationsEndedIn())
         {

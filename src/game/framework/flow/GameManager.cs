@@ -193,21 +193,10 @@ public sealed class GameManager : Component
     protected override void OnFrame()
     {
         // While an ad is up the key belongs to the ad.
-        if (Input.WasKeyPressed(Key.Back) && AdServices.state != AdServices.STATE_SHOWING_AD && !CloseTopmostByBackKey()) LoadLastMapScene();
+        if (Input.WasKeyPressed(Key.Back) && AdServices.state != AdServices.STATE_SHOWING_AD) LoadLastMapScene();
         CarryObjectsFromNotch();
         SceneSwitch.ReleaseHeldLoad(FadeOverlay);
         if (Template.activeInstance is { } controller) Transform.Position = controller.Transform.Position + Vector3.UnitZ;
-    }
-
-    /// <summary>A child who presses back with a popup open means the popup, not the scene, and on the title not the game.</summary>
-    private static bool CloseTopmostByBackKey()
-    {
-        var open = Scene.FindAll<IClosedByBackKey>();
-        for (int i = open.Count - 1; i >= 0; i--)
-        {
-            if (open[i].CloseByBackKey()) return true;
-        }
-        return false;
     }
 
     private static AdLocationKeyword? AdOnLeaving()

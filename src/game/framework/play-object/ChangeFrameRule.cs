@@ -20,7 +20,7 @@ internal static class ChangeFrameRule
     private static bool HasExpired(string key, float minutes)
     {
         if (minutes == 0) return false;
-        if (SavedData.GetString(key, null)?.Split(',') is not [_, var time, ..] || !long.TryParse(time, CultureInfo.InvariantCulture, out long visited))
+        if (SavedData.GetString(key, null)?.Split(',') is not [var scene, var time, ..] || !long.TryParse(time, CultureInfo.InvariantCulture, out long visited))
         {
             Log.Warning($"The saved value \"{key}\" holds no time, so the visit counts as long ago.");
             return true;
@@ -28,6 +28,14 @@ internal static class ChangeFrameRule
 
         // Visits are saved with a float's precision, so the present is rounded alike.
         long now = (long)(float)(Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+        if (visited > now)
+        {
+            // A visit still to come, as on a device whose clock was once set years ahead, counts as one now, and is kept so, or the
+            // frame would stay changed until then.
+            Log.Warning($"The saved visit \"{key}\" lies after now; it counts as a visit now.");
+            visited = now;
+            SavedData.SetString(key, FormattableString.Invariant($"{scene},{now}"));
+        }
         return minutes * SecondsPerMinute < now - visited;
     }
 }

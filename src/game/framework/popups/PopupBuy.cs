@@ -2,7 +2,7 @@ using System.Globalization;
 using Builder;
 
 /// <summary>Asks whether to buy an item of the picker for coins. The opener sets <see cref="isActive"/> and waits for it to clear.</summary>
-public sealed class PopupBuy : Component, IClosedByBackKey
+public sealed class PopupBuy : Component
 {
     private const float VisibleAboveY = -5;
     private static readonly Form Buying = new(new(-1.017f, -1.442f, -0.1f), new(-0.13f, -0.46f, -0.1f), 0.5f, new(0, 0.5f), Color.Black);
@@ -61,13 +61,6 @@ public sealed class PopupBuy : Component, IClosedByBackKey
         if (!isActive) return;
         Close(purchased: false);
         Play(AudioPlayer.defaultSounds?.builderClick);
-    }
-
-    public bool CloseByBackKey()
-    {
-        if (!isActive) return false;
-        OnButtonCancelClick();
-        return true;
     }
 
     protected override void OnStart()

@@ -2,7 +2,7 @@ using Builder;
 using Pommelbee;
 
 /// <summary>Offers coins for watching an ad. Whether it is open is told by <see cref="isActive"/> and the animator, not by the state.</summary>
-public sealed class PopupGetCoins : Component, IClosedByBackKey
+public sealed class PopupGetCoins : Component
 {
     public enum GameState
     {
@@ -72,13 +72,6 @@ public sealed class PopupGetCoins : Component, IClosedByBackKey
         if (!isActive) return;
         PlayClick();
         ClosePopup();
-    }
-
-    public bool CloseByBackKey()
-    {
-        if (!isActive) return false;
-        OnButtonCloseClick();
-        return true;
     }
 
     protected override void OnStart()

@@ -80,7 +80,10 @@ public class MovableTool : Component
 
     private IEnumerator<Wait> Return()
     {
-        while (DistanceFromStart(Transform.Position) > ArrivedWithinUnits)
+        // The frame of the release still sees the tool where it was let go, for the last stretch of its stroke.
+        yield return Wait.Frame;
+        // The play object's position, not the transform: a drag and its release in one frame have moved the first only.
+        while (playObj.Exists() && DistanceFromStart(playObj.position) > ArrivedWithinUnits)
         {
             playObj.position = Maths.MoveTowards(playObj.position, startingPos, ReturnUnitsPerSecond * Clock.Delta);
             yield return Wait.Frame;

@@ -130,11 +130,11 @@ public static class AppConfig
         {
             LoadConfig(url_index + 1);
         }
-        else if (AppConfigData.Parse(AppConfigCache.Read()) is { } cached)
+        else if (Usable(AppConfigCache.Read(), AppConfigCache.JsonPath) is { } cached)
         {
             InitData(cached, "cached");
         }
-        else if (AppConfigData.Parse(Assets.ReadText(CONFIG_FILE_NAME_ANDROID + ".json")) is { } packaged)
+        else if (Usable(Assets.ReadText(CONFIG_FILE_NAME_ANDROID + ".json"), "the packaged " + CONFIG_FILE_NAME_ANDROID) is { } packaged)
         {
             packaged.info.country = UnknownCountry;
             InitData(packaged, "embedded");
@@ -143,6 +143,15 @@ public static class AppConfig
         {
             (state, retry_timeout) = (STATE_FAILED, RetrySeconds);
         }
+    }
+
+    /// <summary>The document of a copy, or null, with a log line that names the copy when there is one but it is no such document.</summary>
+    private static AppConfigData? Usable(string? text, string copy)
+    {
+        if (text == null) return null;
+        if (AppConfigData.Parse(text, out string? problem) is { } document) return document;
+        Log.Warning($"AppConfig: {copy} can't be used, so it is passed over: {problem}");
+        return null;
     }
 
     private static void InitData(AppConfigData document, string source)

@@ -5,7 +5,7 @@ namespace Pommelbee;
 /// <summary>The last good download of the configuration, kept in the data folder.</summary>
 internal static class AppConfigCache
 {
-    private static string JsonPath => Files.DataPath(AppConfig.CONFIG_FILE_NAME_JSON);
+    public static string JsonPath => Files.DataPath(AppConfig.CONFIG_FILE_NAME_JSON);
 
     public static string? Read()
     {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Builder;
 
 /// <summary>Asks a sum that a small child can't do before a grown-ups-only action runs: one answer, right or wrong, ends it.</summary>
-public sealed class ParentalGate : Component, IClosedByBackKey
+public sealed class ParentalGate : Component
 {
     [Stored] public bool parentalGateOn = true;
     [Stored] public string questionText = "What is";
@@ -52,13 +52,6 @@ public sealed class ParentalGate : Component, IClosedByBackKey
     }
 
     public void Hide() => childrenObj?.SetActive(false);
-
-    public bool CloseByBackKey()
-    {
-        if (childrenObj is not { IsActive: true }) return false;
-        Close();
-        return true;
-    }
 
     protected override void OnCreate()
     {

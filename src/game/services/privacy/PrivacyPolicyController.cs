@@ -21,8 +21,16 @@ public static class PrivacyPolicyController
             ShowOfflinePopup();
             return;
         }
-        if (Platform.Service<IWebBrowser>() is { } browser) browser.Open(address, (0, 0, 0, 0));
-        else Log.Warning("There is no browser to show the privacy policy in.");
+        if (Platform.Service<IWebBrowser>() is not { } browser)
+        {
+            Log.Warning("There is no browser to show the privacy policy in.");
+            ShowOfflinePopup();
+        }
+        else if (!browser.Open(address, (0, 0, 0, 0)))
+        {
+            // The popup says that the page can't be shown, as without a network, rather than the gate closing on nothing.
+            ShowOfflinePopup();
+        }
     }
 
     /// <summary>The page that <see cref="Show"/> would open now; null when it would show the offline popup instead.</summary>
@@ -31,9 +39,9 @@ public static class PrivacyPolicyController
         string address = GetPrivacyPolicyURL();
         if (!Platform.IsNetworkReachable || address.Length == 0) return null;
 
-        // The address comes from the network: only a web page may be opened.
-        if (WebRequest.IsWebAddress(address)) return address;
-        Log.Warning($"The privacy-policy address \"{address}\" is not an http or https address, so it is not opened.");
+        // The address comes from the network: only a web page may be opened, and only as it was read.
+        if (WebPage.Parse(address, out string? problem) is { } page) return page;
+        Log.Warning($"The privacy-policy address \"{address}\" is not opened: {problem}.");
         return null;
     }
 

@@ -3,7 +3,7 @@ using Builder;
 namespace Pommelbee;
 
 /// <summary>The popup that says the privacy policy needs the internet: close it, or try again once it is back.</summary>
-public sealed class PrivacyPolicyPopupController : Component, IClosedByBackKey
+public sealed class PrivacyPolicyPopupController : Component
 {
     public SceneObject? background, main, btn_close, btn_try_again;
 
@@ -22,12 +22,6 @@ public sealed class PrivacyPolicyPopupController : Component, IClosedByBackKey
         var callbacks = part.Add<PrivacyPolicyCallbacks>();
         (callbacks.action_callback, callbacks.anim_completed_callback) = (onClick, onAnimationEnd);
         return part;
-    }
-
-    public bool CloseByBackKey()
-    {
-        Owner.Destroy();
-        return true;
     }
 
     private void OnBackgroundClicked() => Owner.Destroy();

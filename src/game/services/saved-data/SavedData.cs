@@ -21,6 +21,10 @@ public static class SavedData
 
     private static OrderedDictionary<string, string>? pairs;
     private static SavedDataFiles? files;
+
+    /// <summary>What the files hold that this build does not know, as a newer build may write it: kept, and written back as it was.</summary>
+    private static Dictionary<string, IReadOnlyList<string>> othersOfPairs = [];
+    private static IReadOnlyList<string> others = [];
     private static int error_counter;
     private static double time_since_first_modification;
     private static bool s_initialized;
@@ -81,7 +85,7 @@ public static class SavedData
         SetDouble(FirstLaunchKey, first_launch_timestamp);
 
         // The document is made here, so that it is the store as it is now; only the disk's work waits for the writer.
-        byte[] document = SavedDataDocument.Write(pairs);
+        byte[] document = SavedDataDocument.Write(pairs, othersOfPairs, others);
         has_modifications = false;
         time_since_first_modification = 0;
         files.SaveLater(document, Saved);
@@ -91,6 +95,7 @@ public static class SavedData
     public static void Clear()
     {
         pairs?.Clear();
+        othersOfPairs.Clear();
 
         // In turn with the saves, so that one still being written can't bring the file back.
         string path = Files.DataPath(SAVED_DATA_FILE);
@@ -156,14 +161,22 @@ public static class SavedData
     }
 
     /// <summary>What the files lack, a store rebuilt from damaged files included, is begun as on a first run.</summary>
-    private static void ContinueFrom(List<SavedDataParserPair> stored)
+    private static void ContinueFrom(SavedDataParserPairs stored)
     {
-        foreach (var pair in stored) pairs![pair.k] = pair.v;
+        othersOfPairs = [];
+        others = stored.others;
+        foreach (var pair in stored.pairs)
+        {
+            pairs![pair.k] = pair.v;
+            if (pair.others.Count > 0) othersOfPairs[pair.k] = pair.others;
+        }
         var now = Clock.UtcNow;
         player_id = GetString(PlayerIdKey, null) is { Length: > 0 } id ? id : NewPlayerId(now);
         session_num = GetInt(SessionKey, 0) + 1;
         total_play_time = GetInt(PlayTimeKey, 0);
-        first_launch_timestamp = GetDouble(FirstLaunchKey, 0) is > 0 and var first ? first : (now - DateTime.UnixEpoch).TotalSeconds;
+        // A first launch after now, as on a device whose clock was once set years ahead, counts as one now.
+        double nowSeconds = (now - DateTime.UnixEpoch).TotalSeconds;
+        first_launch_timestamp = GetDouble(FirstLaunchKey, 0) is > 0 and var first ? Math.Min(first, nowSeconds) : nowSeconds;
     }
 
     private static string NewPlayerId(DateTime now)

@@ -26,20 +26,16 @@ internal sealed class SavedDataFiles(Action<string> send)
     public bool NoneExisted { get; private set; }
 
     /// <summary>The pairs of the first file that reads whole. When none does, every pair still whole in any of them, the newest first.</summary>
-    public List<SavedDataParserPair> Load()
+    public SavedDataParserPairs Load()
     {
         var salvaged = new List<SavedDataParserPair>();
         bool anyExisted = false;
         foreach (string path in new[] { main, temporary, backup })
         {
-            byte[] bytes;
+            byte[]? bytes;
             try
             {
-                bytes = Files.Disk.Read(path);
-            }
-            catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-            {
-                continue;
+                bytes = ReadTwice(path);
             }
             catch (Exception exception) when (Files.IsFailure(exception))
             {
@@ -48,16 +44,17 @@ internal sealed class SavedDataFiles(Action<string> send)
                 ReadFailed(path, exception.Message);
                 continue;
             }
+            if (bytes == null) continue;
 
             anyExisted = true;
             try
             {
-                var pairs = SavedDataDocument.Read(bytes).pairs;
+                var read = SavedDataDocument.Read(bytes);
                 loadedFrom = path;
 
                 // With a whole copy at hand, a damaged temporary file is only a write that did not finish.
                 damaged.Remove(temporary);
-                return pairs;
+                return read;
             }
             catch (JsonException exception)
             {
@@ -67,10 +64,33 @@ internal sealed class SavedDataFiles(Action<string> send)
         }
 
         NoneExisted = !anyExisted;
-        if (!anyExisted) return [];
+        if (!anyExisted) return new([]);
 
         Log.Warning($"SavedData: none of the store's files could be read whole, so it goes on with the {salvaged.Count} values still readable in them.");
-        return [.. salvaged.DistinctBy(pair => pair.k)];
+        return new([.. salvaged.DistinctBy(pair => pair.k)]);
+    }
+
+    /// <summary>
+    /// The file's bytes, or null when there is no such file. A read that fails is tried once more, since one failure may be a passing
+    /// one, as a busy lock or an interrupted call, and the file is set aside as damaged only when the second fails too.
+    /// </summary>
+    private static byte[]? ReadTwice(string path)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return Files.Disk.Read(path);
+            }
+            catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return null;
+            }
+            catch (Exception exception) when (attempt == 1 && Files.IsFailure(exception))
+            {
+                Log.Warning($"SavedData: {path} could not be read ({exception.Message}), so it is read once more.");
+            }
+        }
     }
 
     /// <summary>

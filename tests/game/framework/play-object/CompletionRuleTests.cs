@@ -93,4 +93,27 @@ public class CompletionRuleTests
 
         Assert.Equal(shown, figure.skeletonAnimation!.AnimationName);
     }
+
+    [Fact]
+    public void A_visit_saved_with_the_clock_years_ahead_counts_as_one_now_and_its_time_runs_out()
+    {
+        using var game = Stage();
+        game.Setup.Calendar.Now = DateTime.UnixEpoch.AddSeconds(1_800_000_020);
+        SavedData.SetString("change_frame_scene_id_7", "7,1900000000");
+        Assert.Equal("second", Visited().skeletonAnimation!.AnimationName);
+
+        game.Setup.Calendar.Now += TimeSpan.FromMinutes(6);
+        Assert.Equal("first", Visited().skeletonAnimation!.AnimationName);
+
+        PlayObj Visited()
+        {
+            var figure = Figure(setUp: figure =>
+            {
+                (figure.changeFrameOnScene, figure.changeFrameIndex, figure.goToFirstFrameAfterMinutes) = ("7", 2, 5);
+                figure.Get<Skeleton>()!.StartAnimation = "third";
+            });
+            game.Step();
+            return figure;
+        }
+    }
 }

@@ -38,41 +38,36 @@ public class PopupTests
         Assert.True(apple.inputAllowed);
     }
 
-    /// <summary>A child who presses back with a popup open means the popup; the next press leaves the map.</summary>
-    [Fact]
-    public void The_back_key_closes_the_get_coins_popup_on_a_map_before_it_leaves_the_map()
+    /// <summary>The back key belongs to the scene flow alone: an open popup doesn't hold it back.</summary>
+    [Theory]
+    [InlineData("House", "get-coins")]
+    [InlineData("Birthday Cake", "buy")]
+    public void The_back_key_leaves_for_the_last_map_with_a_popup_open(string scene, string popup)
     {
         using var server = new AdServer();
         server.Networks.Add(AdServer.Network(AdService.SERVICE_POMMELBEE, "House"));
         server.Places.Add(AdServer.Place("not_enough_coins", AdService.SERVICE_POMMELBEE, AdData.TYPE_VIDEO));
-        using var game = TestGame.Open("House", server.ServeTo(new GameSetup())).WaitFor(() => AdServices.CanShowAd(AdLocation.KEYWORD_NOT_ENOUGH_COINS));
-        var popup = game.Find<PopupGetCoins>();
+        using var game = TestGame.Open(scene, server.ServeTo(new GameSetup())).WaitFor(() => AdServices.CanShowAd(AdLocation.KEYWORD_NOT_ENOUGH_COINS));
+        Func<bool> isOpen;
+        if (popup == "get-coins")
+        {
+            var getCoins = game.Find<PopupGetCoins>();
+            game.Tap(game.Find<CoinSystem>()).RunFor(0.6f);
+            isOpen = () => getCoins.isActive;
+        }
+        else
+        {
+            // Opened as a coin-locked cell of the picker opens it.
+            var buy = game.Find("buy_popup").Get<PopupBuy>()!;
+            buy.SetImage(game.Find<ScrollViewItem>().Owner, 30, null);
+            buy.isActive = true;
+            game.RunFor(0.5f);
+            isOpen = () => buy.isActive;
+        }
+        Assert.True(isOpen(), $"the {popup} popup didn't open");
 
-        game.Tap(game.Find<CoinSystem>()).RunFor(0.6f);
-        Assert.True(popup.isActive);
-        game.PressKey(Key.Back).RunFor(1);
-        Assert.True(game.IsIn("House"), "the back key left the map with the get-coins popup open");
-        Assert.False(popup.isActive);
-        Assert.All(game.All<PlayObj>(), playObj => Assert.True(playObj.inputAllowed, $"{playObj.Owner.Name} stayed deaf after the popup closed"));
-
-        game.PressKey(Key.Back).RunUntil(() => !game.IsIn("House"));
-    }
-
-    [Fact]
-    public void The_back_key_cancels_an_open_buy_popup_and_stays_in_the_scene()
-    {
-        using var server = new AdServer();
-        using var game = Open(server);
-        var popup = game.Find<PopupBuy>();
-        game.Find<CoinSystem>().AddCoins(50, Vector3.Zero);
-        game.SettleCoins();
-
-        popup.SetImage(game.Find("apple"), 30, null);
-        popup.isActive = true;
-        game.RunFor(0.5f).PressKey(Key.Back).RunFor(1);
-        Assert.True(game.IsIn("Shop"));
-        Assert.Equal((false, false, 50), (popup.isActive, popup.itemPurchased, RewardStage.SavedCoins));
-        Assert.False(popup.IsVisible());
+        game.PressKey(Key.Back).RunUntil(() => !game.IsIn(scene));
+        Assert.True(game.IsIn("Title"), $"the back key led to {Scene.Name}");
     }
 
     [Fact]

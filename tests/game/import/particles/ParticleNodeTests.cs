@@ -48,7 +48,9 @@ public sealed class ParticleNodeTests
         var effect = ParticlePresetList.ConstructWrapper(Node("keyword=correct"));
         Assert.Equal(("Animation - Correct FX", "correct"), (effect.Owner.Name, effect.keyword));
         Assert.Equal(Vector3.One, effect.Transform.LocalScale);
-        Assert.Equal(new Vector3(2.2f, 2.2f, 1), ParticlePresetList.ConstructWrapper(Node("keyword=correct size=220")).Transform.LocalScale);
+
+        // Nothing else of the node is read: a size the content gives leaves the feedback at its own.
+        Assert.Equal(Vector3.One, ParticlePresetList.ConstructWrapper(Node("keyword=correct size=220")).Transform.LocalScale);
     }
 
     [Theory]

@@ -71,19 +71,46 @@ public class SampleRewardScenesTests
         Assert.Equal(50, game.Find<CoinSystem>().Coins);
     }
 
-    [Fact]
-    public void The_surprise_costs_its_coins_once_and_then_stays_open()
+    public enum WayOut { BackKey, WindowClosed, Killed, GiftEnded }
+
+    /// <summary>However the gift is left once it shows, its price has bought the surprise for good.</summary>
+    [Theory]
+    [InlineData(WayOut.BackKey)]
+    [InlineData(WayOut.WindowClosed)]
+    [InlineData(WayOut.Killed)]
+    [InlineData(WayOut.GiftEnded)]
+    public void The_surprise_costs_its_coins_once_and_then_stays_open(WayOut way)
     {
         using var game = TestGame.Open("Meadow");
         game.Find<CoinSystem>().AddCoins(30, Vector3.Zero);
         game.RunFor(2);
-        var surprise = ScrollTo(game, MapLink(game, "Surprise (4)"));
-        game.Tap(surprise).RunUntilIn("Surprise").RunUntil(() => game.IsIn("Apple Tree") || game.IsIn("Butterfly Net"), seconds: 10);
+        game.Tap(ScrollTo(game, MapLink(game, "Surprise (4)"))).RunUntilIn("Surprise");
         Assert.Equal(20, game.Find<CoinSystem>().Coins);
 
-        game.Restart().RunUntilIn("Meadow");
-        surprise = ScrollTo(game, MapLink(game, "Surprise (4)"));
-        Assert.False(surprise.m_lock?.isLocked ?? false, "the surprise still asks for its price");
+        // Each way out is taken while the gift is still on screen, before it leads on.
+        switch (way)
+        {
+            case WayOut.BackKey:
+                game.PressKey(Key.Back).RunUntilIn("Meadow");
+                break;
+            case WayOut.WindowClosed:
+                game.Restart();
+                break;
+            case WayOut.Killed:
+                // The payment reached the disk a second after the tap; what it bought must be there with it.
+                game.RunFor(0.6f);
+                Assert.True(game.IsIn("Surprise"), "the gift ended before the game was killed");
+                game.KillAndRestart();
+                break;
+            case WayOut.GiftEnded:
+                game.RunUntil(() => game.IsIn("Apple Tree") || game.IsIn("Butterfly Net"), seconds: 10).RunFor(0.6f).PressKey(Key.Back);
+                break;
+        }
+
+        game.RunUntilIn("Meadow");
+        Assert.Equal(20, game.Find<CoinSystem>().Coins);
+        var surprise = ScrollTo(game, MapLink(game, "Surprise (4)"));
+        Assert.False(surprise.m_lock?.isLocked ?? false, $"after {way} the surprise asks for its price again");
         game.Tap(surprise).RunUntilIn("Surprise");
         Assert.Equal(20, game.Find<CoinSystem>().Coins);
     }

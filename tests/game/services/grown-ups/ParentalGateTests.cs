@@ -30,20 +30,10 @@ public class ParentalGateTests
     }
 
     [Fact]
-    public void On_the_title_the_back_key_shuts_the_gate_and_then_the_privacy_popup_before_it_may_end_the_game()
+    public void On_the_title_the_back_key_ends_the_game_even_with_the_gate_open()
     {
         using var game = TestGame.Open("Title");
-        var gate = Ask(game);
-        game.PressKey(Key.Back).RunFor(1);
-        Assert.False(gate.Owner.IsActive);
-        Assert.False(game.World.WantsToQuit);
-
-        gate = Ask(game);
-        game.Tap(Answer(gate, wrong: false)).Step(2);
-        game.PressKey(Key.Back).RunFor(1);
-        Assert.Empty(game.All<PrivacyPolicyPopupController>());
-        Assert.False(game.World.WantsToQuit);
-
+        Ask(game);
         game.PressKey(Key.Back).RunFor(1);
         Assert.True(game.World.WantsToQuit);
     }

@@ -71,6 +71,8 @@ public class PrivacyPolicyTests
     [InlineData("com.pommelbee.meadow", "", Page)]
     [InlineData("com.harborline.meadow", "", "https://help.invalid/articles/privacy")]
     [InlineData("com.mossbellplay.meadow", "", "https://mossbell.invalid/privacy_policy/embedded")]
+    [InlineData("com.pommelbee.meadow", "  https://config.invalid/our policy ", "https://config.invalid/our%20policy")]
+    [InlineData("com.pommelbee.meadow", "HTTPS://Config.Invalid:443/policy", "https://config.invalid/policy")]
     public void The_page_is_the_configured_one_else_the_built_in_page_of_the_account(string bundleId, string configured, string opened)
     {
         online = true;
@@ -82,10 +84,13 @@ public class PrivacyPolicyTests
     }
 
     [Theory]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("javascript:alert(1)")]
-    [InlineData("ftp://config.invalid/policy")]
-    public void An_address_from_the_network_that_is_no_web_page_is_never_opened(string configured)
+    [InlineData("file:///etc/passwd", "it is not an http or https address")]
+    [InlineData("javascript:alert(1)", "it is not an http or https address")]
+    [InlineData("ftp://config.invalid/policy", "it is not an http or https address")]
+    [InlineData("https://config.invalid/policy\n--new-window file:///etc/passwd", "it holds a control character")]
+    [InlineData("https://config.invalid/\tpolicy", "it holds a control character")]
+    [InlineData("https://config.invalid/policy\u0000", "it holds a control character")]
+    public void An_address_from_the_network_that_is_no_web_page_is_never_opened(string configured, string why)
     {
         online = true;
         using var game = Boot(configured: configured);
@@ -93,7 +98,22 @@ public class PrivacyPolicyTests
         game.Step();
 
         Assert.Empty(browser.Opened);
-        Assert.True(game.HasLogged("is not an http or https address"));
+        Assert.True(game.HasLogged($"is not opened: {why}."));
+        Assert.Single(game.All<PrivacyPolicyPopupController>());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_a_page_but_no_browser_to_show_it_in_the_popup_says_the_page_cannot_be_opened(bool browserFails)
+    {
+        online = true;
+        browser.Works = false;
+        using var game = Boot(withBrowser: browserFails);
+        PrivacyPolicyController.Show();
+        game.Step();
+
+        Assert.Equal(browserFails ? [Page] : [], browser.Opened.Select(page => page.Address));
         Assert.Single(game.All<PrivacyPolicyPopupController>());
     }
 
@@ -122,14 +142,14 @@ public class PrivacyPolicyTests
         Assert.True(policy.IsActive);
     }
 
-    private TestGame Boot(string bundleId = "com.pommelbee.meadow", string configured = "", bool pages = true)
+    private TestGame Boot(string bundleId = "com.pommelbee.meadow", string configured = "", bool pages = true, bool withBrowser = true)
     {
         var setup = new GameSetup
         {
             Platform = facts =>
             {
                 facts.IsNetworkReachable = () => online;
-                facts.Provide<IWebBrowser>(browser);
+                if (withBrowser) facts.Provide<IWebBrowser>(browser);
             },
         };
         setup.Settings["bundleId"] = bundleId;

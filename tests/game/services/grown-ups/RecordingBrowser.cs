@@ -5,5 +5,12 @@ public sealed class RecordingBrowser : IWebBrowser
 {
     public List<(string Address, (int, int, int, int) Insets)> Opened { get; } = [];
 
-    public void Open(string address, (int Top, int Left, int Right, int Bottom) insets) => Opened.Add((address, insets));
+    /// <summary>Whether it takes the pages, or fails as a system without a browser to start does.</summary>
+    public bool Works { get; set; } = true;
+
+    public bool Open(string address, (int Top, int Left, int Right, int Bottom) insets)
+    {
+        Opened.Add((address, insets));
+        return Works;
+    }
 }

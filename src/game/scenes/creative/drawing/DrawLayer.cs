@@ -136,11 +136,11 @@ public sealed class DrawLayer : Component
         if (playingFadeAnimation) FollowFadeIn();
     }
 
-    /// <summary>The first tool being dragged, or none.</summary>
+    /// <summary>The first tool being dragged, or let go in this frame, or none.</summary>
     public void FindActiveTool()
     {
         if (allTools.Length == 0) return;
-        activeTool = Array.Find(allTools, tool => tool.Exists() && tool.active);
+        activeTool = Array.Find(allTools, tool => tool.Exists() && tool.IsWorking);
         if (activeTool != null) (drawSize, toolOffset) = (activeTool.toolScale * SizePerUnit, activeTool.areaOffset);
     }
 

@@ -31,7 +31,12 @@ public sealed class Tool : MovableTool
     public Skeleton? skeletonAnimation;
     public ToolLock? toolLock;
 
+    private long releasedInFrame = -1;
+
     private bool IsLocked => toolLock.Exists() && toolLock.IsLocked();
+
+    /// <summary>Dragged, or let go in this frame: the release carries the last stretch of the stroke.</summary>
+    public bool IsWorking => active || releasedInFrame == Clock.Frame;
 
     /// <summary>Where the tool is this frame, even before its object has been moved.</summary>
     public Vector2 Position => (playObj.Exists() ? playObj.position : Transform.Position).XY();
@@ -116,6 +121,7 @@ public sealed class Tool : MovableTool
 
     protected override void OnEndDrag(PointerEvent pointer)
     {
+        if (active) releasedInFrame = Clock.Frame;
         base.OnEndDrag(pointer);
         playObj.StopParticle(PlayObj.Event.ON_ERASE);
         playObj.StopParticle(PlayObj.Event.INTERACTIVE);

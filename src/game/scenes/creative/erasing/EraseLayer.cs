@@ -47,6 +47,9 @@ public sealed class EraseLayer : Component
 
     public AudioSource? UseSource { get; private set; }
 
+    /// <summary>The cover as it shows now, scratched away where the tool has been.</summary>
+    public Texture? Cover => picture?.Mask.Shown;
+
     /// <summary>The cover as scratched so far.</summary>
     public Texture? Scratched => picture?.Mask.Shown;
 
@@ -90,11 +93,11 @@ public sealed class EraseLayer : Component
         completionTexturePixels = blocks * (picture?.Mask.BlockPixels ?? 0);
     }
 
-    /// <summary>Scratches while the tool is dragged, and only then measures.</summary>
+    /// <summary>Scratches while the tool is dragged, or in the frame it is let go, and only then measures.</summary>
     public void Interacting()
     {
         if (picture == null) return;
-        if (tool.Exists() && tool.active)
+        if (tool.Exists() && tool.IsWorking)
         {
             Draw();
             if (!isDone) CheckProgress();

@@ -63,8 +63,20 @@ public sealed class PhotoGallery : Component
     public Vector2 originalScrollViewSize;
     public Vector2 originalContSize;
 
+    /// <summary>
+    /// How many cards are made in a frame. Thousands of photos make their cards over frames, the newest first since the strip
+    /// opens on them, so that no frame waits for all of them; a strip of a hundred or fewer is made at once.
+    /// </summary>
+    private const int CardsPerFrame = 100;
+
     private readonly List<Renderer> hidden = [];
     private bool enlarged;
+
+    /// <summary>The photos whose cards are still to be made, oldest first: in the strip they all come before the first card.</summary>
+    private List<string> unmade = [];
+
+    /// <summary>Whether the strip has been laid out since its photos were loaded, so that cards made later take their places too.</summary>
+    private bool laidOut;
 
     /// <summary>Raised when the last card of a scene's strip has been removed.</summary>
     public event Action? deletedLastPhoto;
@@ -78,16 +90,11 @@ public sealed class PhotoGallery : Component
     {
         foreach (var card in photos ?? []) card.Owner.Destroy();
         photos = [];
+        laidOut = false;
         var folder = Owner.GetOrAdd<ImageFileList>();
         folder.fileNames.Clear();
-        foreach (string file in folder.GetAllImagePaths(IsGalleryScene))
-        {
-            if (MakeCard(Path.GetFileName(file)) is { } card)
-            {
-                card.SetFile(file);
-                photos.Add(card);
-            }
-        }
+        unmade = folder.GetAllImagePaths(IsGalleryScene);
+        MakeCards();
         DisplayPhotos();
     }
 
@@ -166,22 +173,51 @@ public sealed class PhotoGallery : Component
     {
         state = PhotoGalleryState.ENABLED;
         if (photos is not { Count: > 0 } || !cont.Exists()) return;
+        laidOut = true;
+        Place(photos.Count);
+        ScrollToGalleryEnd();
+    }
+
+    /// <summary>Lays the first cards of the strip out in their places among all of its photos, those still without a card included.</summary>
+    private void Place(int cards)
+    {
         var positions = Layout();
-        for (int i = 0; i < photos.Count; i++)
+        int count = positions.Count;
+        for (int i = 0; i < cards; i++)
         {
-            var card = photos[i];
-            card.Transform.LocalPosition = positions[i].WithZ(card.Transform.LocalPosition.Z);
+            var card = photos![i];
+            card.Transform.LocalPosition = positions[unmade.Count + i].WithZ(card.Transform.LocalPosition.Z);
 
             // Each card keeps its tilt and tint, so that a new photo leaves the others lying as they were.
-            card.tilt ??= photos.Count == 1 ? Chance.Value * OneCardTurnDegrees : Chance.Value * 2 * CardTurnDegrees - CardTurnDegrees;
+            card.tilt ??= count == 1 ? Chance.Value * OneCardTurnDegrees : Chance.Value * 2 * CardTurnDegrees - CardTurnDegrees;
             card.Transform.LocalAngles = new Vector3(0, 0, card.tilt.Value);
-            if (photos.Count > 1)
+            if (count > 1)
             {
                 card.frame.OrNull()?.Color = card.tint ??= Chance.Pick(colors);
                 card.StopAnimator();
             }
         }
-        ScrollToGalleryEnd();
+    }
+
+    /// <summary>Makes the cards of the newest photos that have none yet, before the others in the strip, and places them once it is laid out.</summary>
+    private void MakeCards()
+    {
+        if (unmade.Count == 0 || photos == null || !cont.Exists()) return;
+        int from = Math.Max(0, unmade.Count - CardsPerFrame);
+        int at = photos.Count > 0 ? photos[0].Owner.SiblingIndex : cont.Owner.Children.Count;
+        var made = new List<PhotoGalleryCard>();
+        for (int i = from; i < unmade.Count; i++)
+        {
+            if (MakeCard(Path.GetFileName(unmade[i])) is not { } card) continue;
+            card.SetFile(unmade[i]);
+
+            // Drawn in the strip's order, each newer card over the one before it.
+            card.Owner.SetSiblingIndex(at + made.Count);
+            made.Add(card);
+        }
+        unmade.RemoveRange(from, unmade.Count - from);
+        photos.InsertRange(0, made);
+        if (laidOut && made.Count > 0) Place(made.Count);
     }
 
     public void ShowAllPhotos() => DisplayPhotos();
@@ -204,7 +240,7 @@ public sealed class PhotoGallery : Component
         photoCard.Owner.Destroy();
         if (photos is not { Count: > 0 }) return;
         var positions = Layout();
-        for (int i = 0; i < photos.Count; i++) photos[i].Move(positions[i].X);
+        for (int i = 0; i < photos.Count; i++) photos[i].Move(positions[unmade.Count + i].X);
     }
 
     /// <summary>Hides, or shows again, all that a photo leaves out: the strip, its shade, the bars, the buttons and the pickers.</summary>
@@ -243,20 +279,7 @@ public sealed class PhotoGallery : Component
     protected override void OnStart()
     {
         FindWhatToHide();
-        if (!IsGalleryScene) ShadeWholeScreen();
         if (photos == null) LoadPhotos();
-    }
-
-    /// <summary>
-    /// Opened over a scene, the strip dims all of it, so the child sees that the scene waits. In the gallery scene the strip is the
-    /// scene itself, and its shade stays behind the strip alone.
-    /// </summary>
-    private void ShadeWholeScreen()
-    {
-        if (bgMask?.Get<UiRect>() is not { } shade || Get<Canvas>() is not { } screen) return;
-        shade.Stretch = Vector2.One;
-        shade.Size = screen.Size;
-        shade.AnchoredPosition = Vector2.Zero;
     }
 
     /// <summary>A strip put away in the middle of an animation keeps its own height.</summary>
@@ -265,6 +288,7 @@ public sealed class PhotoGallery : Component
     protected override void OnFrame()
     {
         if (Input.WasPressed) PressButtonBehindTheStrip();
+        MakeCards();
         if (photos == null || scrollView == null) return;
         var view = scrollView.Bounds;
         var near = Rect.Around(view.Centre, view.Size * new Vector2(3, 1.5f));
@@ -288,10 +312,13 @@ public sealed class PhotoGallery : Component
         return card;
     }
 
-    /// <summary>The cards' places in the content, which is made wide enough for them and at least as wide as the strip.</summary>
+    /// <summary>
+    /// The places of all of the strip's photos, those still without a card first, in the content, which is made wide enough for
+    /// them and at least as wide as the strip.
+    /// </summary>
     private List<Vector2> Layout()
     {
-        int count = photos!.Count;
+        int count = unmade.Count + photos!.Count;
         float width = photos[0].Width, spacing = spacingBetweenPhotos;
         float row = count * width + (count - 1) * spacing;
         float viewWidth = scrollView?.Size.X ?? row;

@@ -21,7 +21,6 @@ public sealed class MainMenuArrow : Component
     private float scrollRight, scrollLeft;
 
     private bool leftButton, moving;
-    private bool shown = true;
 
     /// <summary>After the object's play object, whose cached position it replaces.</summary>
     protected override int StepOrder => 1;
@@ -60,22 +59,10 @@ public sealed class MainMenuArrow : Component
 
     protected override void OnFrame()
     {
-        if (template25 == null) return;
-        if (!isBtnExtension) ShowOnlyWhereTheMapGoesOn(template25);
-        if (!moving || !Input.IsHeld) return;
+        if (!moving || !Input.IsHeld || template25 == null) return;
         float reach = leftButton ? scrollLeft -= moveSpeed * Clock.Delta : scrollRight += moveSpeed * Clock.Delta;
         template25.dragging = false;
         template25.ScrollToPosition(template25.Transform.Position.X + reach);
-    }
-
-    /// <summary>At the end of the map the arrow that points on would do nothing, and would only hide what lies under it.</summary>
-    private void ShowOnlyWhereTheMapGoesOn(Template25 map)
-    {
-        bool goesOn = map.CanScrollToward(leftButton ? -1 : 1);
-        if (goesOn == shown) return;
-        shown = goesOn;
-        foreach (var part in Owner.GetAllInChildren<Renderer>(includeInactive: true)) part.Enabled = goesOn;
-        foreach (var area in Owner.GetAllInChildren<Collider>(includeInactive: true)) area.Enabled = goesOn;
     }
 
     private void ResetSpeed() => (scrollRight, scrollLeft) = (startSpeed, -startSpeed);

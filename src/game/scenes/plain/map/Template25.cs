@@ -14,9 +14,6 @@ public class Template25 : Template
 
     private const float PageWidth = 2.75f;
 
-    /// <summary>How near its end, in units, the map counts as there: a glide only comes close.</summary>
-    private const float EndSlackUnits = 0.05f;
-
     [Stored] public bool scrollable = true;
 
     /// <summary>The map is never seen: it passes on to one of its unlocked links.</summary>
@@ -54,9 +51,6 @@ public class Template25 : Template
     }
 
     public void ClampCameraPos() => CameraX = Math.Clamp(CameraX, -clamp, clamp);
-
-    /// <summary>Whether the map reaches further to the right (a positive direction) or to the left.</summary>
-    public bool CanScrollToward(float direction) => direction > 0 ? CameraX < clamp - EndSlackUnits : CameraX > EndSlackUnits - clamp;
 
     public override void OnSceneFadeInEnd()
     {

@@ -51,6 +51,14 @@ public sealed class CoinTreeCoin : Component
         startingScale = Transform.LocalScale;
         startingSpriteSize = progressbarSprite?.Transform.LocalScale.X ?? 0;
         timeToWaitFrom = ReadHarvestTime();
+        if (timeToWaitFrom > Clock.Now)
+        {
+            // Harvested at a time still to come, as on a device whose clock was once set years ahead: that counts as now, and is
+            // kept so, or the coin would not grow until then.
+            Log.Warning($"The coin tree's coin \"{SavedKey}\" was harvested at {timeToWaitFrom:u}, after now; it counts as harvested now.");
+            timeToWaitFrom = Clock.Now;
+            SaveHarvestTime();
+        }
         progressBarObj = progressbarSprite?.Owner.Parent;
         playObj = Owner.Require<PlayObj>();
         startingPosition = Transform.Position;
@@ -101,11 +109,13 @@ public sealed class CoinTreeCoin : Component
         if (waitToComplete > 0 && (Clock.Now - timeToWaitFrom).TotalMinutes <= waitToComplete) return;
         Transform.LocalScale = Vector3.Zero;
         timeToWaitFrom = Clock.Now;
-        SavedData.SetString(SavedKey, timeToWaitFrom.ToBinary().ToString(CultureInfo.InvariantCulture));
+        SaveHarvestTime();
         CoinSystem.instance?.AddCoins(coinsToAdd, Transform.Position);
         Audio.PlayOnce(clickSound, clickSoundVolume);
         harvestedWithoutAnimation = ClickAnimation == null;
     }
+
+    private void SaveHarvestTime() => SavedData.SetString(SavedKey, timeToWaitFrom.ToBinary().ToString(CultureInfo.InvariantCulture));
 
     /// <summary>Never harvested, or a time that can't be read, counts as long ago: the coin is ripe.</summary>
     private DateTime ReadHarvestTime()

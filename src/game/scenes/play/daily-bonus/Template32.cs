@@ -44,6 +44,14 @@ public sealed class Template32 : Template
         }
 
         int today = Today;
+        if (nextDay > today + 1)
+        {
+            // Collected on a day that is still to come, as on a device whose clock was once set years ahead: that day counts as
+            // today, and is kept so, or the bonus would stay shut until then.
+            Log.Warning($"The daily bonus was collected on day {nextDay - 1}, after today ({today}); it counts as collected today.");
+            nextDay = today + 1;
+            SavedData.SetInt(NextDayKey, nextDay);
+        }
         if (nextDay > today)
         {
             CheckIfRewardsIsCollected();

@@ -128,7 +128,7 @@ public sealed class Template50Player : Component
     protected override void OnFrame()
     {
         if (state == GameState.START_ANIMATION) WaitForEntrance();
-        else if (state == GameState.ACTIVE && !IsSceneEnding) Play();
+        else if (state == GameState.ACTIVE) Play();
     }
 
     protected override void OnContactBegin(Collider other) => Touch(other);
@@ -163,12 +163,11 @@ public sealed class Template50Player : Component
         if (bullet.Exists() && fireTimer > 0) fireTimer -= FireTimerRate * Clock.Delta;
     }
 
-    /// <summary>Once the time is up the bee only cheers: it neither steers, fires nor collects.</summary>
+    /// <summary>The round is won once its time is up: a bad contact then can no longer cost a life or start it over.</summary>
     private static bool IsSceneEnding => Template.activeInstance?.IsEnding == true;
 
     private void Touch(Collider other)
     {
-        if (IsSceneEnding) return;
         if (other.Owner.GetInParents<Template50RoadObject>() is not { state: Template50RoadObject.GameState.ACTIVE } roadObject) return;
         roadObject.HitAction();
 
@@ -182,7 +181,7 @@ public sealed class Template50Player : Component
 
         playObj.TriggerEvent(PlayObj.Event.WRONG);
         shakeParticle?.Play();
-        if (state == GameState.STAT_FAILED || lives?.Lose() != true) return;
+        if (state == GameState.STAT_FAILED || IsSceneEnding || lives?.Lose() != true) return;
         state = GameState.STAT_FAILED;
         GameManager.instance?.ForceFadeIn(true);
         CallLater(Template.RestartSeconds, RestartScene);

@@ -148,10 +148,6 @@ public sealed class Template46 : Template
         wrong_actions++;
         RightCup.start_y = RightCup.playObj.position.Y;
         choice_made = true;
-
-        // A child who missed is shown where the target was, beside the empty cup, before the game starts over.
-        RightCup.lift_state = Template46PlayCup.LIFT_UP;
-        target?.ShowOrHideTarget(RightCup, true);
         StartRoutine(FreezeFor(FreezeSeconds));
     }
 
@@ -312,12 +308,11 @@ public sealed class Template46 : Template
         RearrangeObjects(index, -1);
     }
 
-    /// <summary>Holds the scene still for a moment, and until the right cup has shown the target and come down, then starts it over.</summary>
+    /// <summary>Holds the scene still a moment, then starts it over, even while the picked cup is still lifting.</summary>
     private IEnumerator<Wait> FreezeFor(float time)
     {
         state = STAT_FREEZE;
         yield return Wait.Seconds(time);
-        while (RightCup.lift_state != Template46PlayCup.LIFT_NONE) yield return Wait.Frame;
         RestartScene();
     }
 }

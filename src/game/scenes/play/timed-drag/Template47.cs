@@ -69,18 +69,11 @@ public sealed class Template47 : Template
         if (gameTime <= 0) PlayEndAnimationsAndSounds();
     }
 
-    /// <summary>The items still out fade with the time, so that none is left to be dropped during the ending.</summary>
-    public override void PlayEndAnimationsAndSounds()
-    {
-        base.PlayEndAnimationsAndSounds();
-        foreach (var item in Scene.FindAll<Template47Draggable>().Where(item => item.playObj.isCloned)) item.Retire();
-    }
-
-    /// <summary>Items come until the time is up; one that came during the ending could only be seen to vanish.</summary>
+    /// <summary>Items keep coming for the life of the scene, through its ending too.</summary>
     private IEnumerator<Wait> SpawningDraggable()
     {
         yield return Wait.Frame;
-        while (!IsEnding)
+        while (true)
         {
             currentTime -= Clock.Delta;
             if (currentTime <= 0) SpawnDraggable();

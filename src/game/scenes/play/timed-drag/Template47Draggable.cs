@@ -50,11 +50,6 @@ public sealed class Template47Draggable : Component
     public void DraggableReleased()
     {
         if (done) return;
-        if (template47?.IsEnding == true)
-        {
-            Retire();
-            return;
-        }
         if (myTarget.Exists() && Vector2.Distance(Transform.Position.XY(), myTarget.Transform.Position.XY()) < CorrectWithinUnits) ReleasedCorrect();
         else ReleasedWrong();
         End();
@@ -87,7 +82,7 @@ public sealed class Template47Draggable : Component
 
     protected override void OnBeginDrag(PointerEvent pointer)
     {
-        if (done || template47?.IsEnding == true) return;
+        if (done) return;
         offset = playObj.position - Input.WorldPosition.WithZ(playObj.position.Z);
         playObj.TriggerEvent(PlayObj.Event.CLICK);
         dissapear?.Stop();
@@ -110,20 +105,10 @@ public sealed class Template47Draggable : Component
     /// <summary>With nothing to drag, a touch is the answer, and it ends the item as a drop would.</summary>
     protected override void OnPointerDown(PointerEvent pointer)
     {
-        if (draggable || done || template47?.IsEnding == true) return;
+        if (draggable || done) return;
         dissapear?.Stop();
         ReleasedCorrect();
         End();
-    }
-
-    /// <summary>Fades the item without judging it, as when its time is up.</summary>
-    public void Retire()
-    {
-        if (done) return;
-        dissapear?.Stop();
-        done = true;
-        playObj.TriggerEvent(PlayObj.Event.END);
-        polygonCollider2D.Enabled = false;
     }
 
     private void End()

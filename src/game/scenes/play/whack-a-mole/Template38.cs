@@ -119,8 +119,6 @@ public sealed class Template38 : Template
         {
             foreach (var layer in layers)
             {
-                // No mole rises into the ending, where it could not be tapped.
-                if (IsEnding) break;
                 if (!layer.Exists() || layer.IsVisible()) continue;
                 layer.ShowUp();
                 yield return Wait.Seconds(display_time);

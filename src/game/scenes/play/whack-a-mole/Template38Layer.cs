@@ -98,8 +98,7 @@ public sealed class Template38Layer : Component
 
     protected override void OnPointerDown(PointerEvent pointer)
     {
-        // Once the time is up a mole that is still out only sinks: the ending pays nothing more.
-        if (clicked || template38?.IsEnding == true) return;
+        if (clicked) return;
         clicked = true;
 
         var where = Transform.Position;

@@ -15,6 +15,19 @@ public sealed class AppConfigData
         TypeInfoResolver = AppConfigJson.Default.WithAddedModifier(RefuseNulls),
     };
 
+    /// <summary>
+    /// The texts that a document can't do without: a null there leaves an ad location without its keyword, an ad without its key
+    /// or type, and the document without the app it is for. A missing key leaves the text unset as before; only a null given in its place is
+    /// refused. Other texts may be null: the privacy button, for one, then opens the built-in page.
+    /// </summary>
+    private static readonly HashSet<(Type Record, string Field)> RequiredTexts =
+    [
+        (typeof(AppConfigInfo), nameof(AppConfigInfo.bundle_id)),
+        (typeof(AppConfigLocation), nameof(AppConfigLocation.keyword)),
+        (typeof(AppConfigAd), nameof(AppConfigAd.key)),
+        (typeof(AppConfigAd), nameof(AppConfigAd.type)),
+    ];
+
     public AppConfigInfo info = new();
     public List<AppConfigLocation> ads = [];
     public AppConfigSettings settings = new();
@@ -51,15 +64,21 @@ public sealed class AppConfigData
     }
 
     /// <summary>
-    /// Readers walk the records and lists without testing for null. A document with a null where one belongs is refused
-    /// whole, like one with a text where a number belongs, so that it never replaces a good copy.
+    /// Readers walk the records and lists without testing for null. A document with a null where one of them or a required
+    /// text belongs is refused whole, like one with a text where a number belongs, so that it never replaces a good copy.
     /// </summary>
     /// <remarks>An exception without a message of its own is given the reader's, which names the type and the path.</remarks>
     private static void RefuseNulls(JsonTypeInfo record)
     {
         foreach (var member in record.Properties)
         {
-            if (member.PropertyType.IsValueType || member.PropertyType == typeof(string) || member.Set is not { } set) continue;
+            if (member.PropertyType.IsValueType || member.Set is not { } set) continue;
+            if (member.PropertyType == typeof(string))
+            {
+                if (!RequiredTexts.Contains((record.Type, member.Name))) continue;
+                member.Set = (owner, value) => set(owner, value ?? throw new JsonException());
+                continue;
+            }
             member.Set = (owner, value) =>
             {
                 if (value == null) throw new JsonException();

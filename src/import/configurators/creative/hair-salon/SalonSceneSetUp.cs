@@ -45,7 +45,9 @@ internal sealed class SalonSceneSetUp : TemplateInitializerBase
         collider.IsTrigger = true;
         owner.GetOrAdd<Sliceable>().CopiesListener = true;
         var root = ContentValues.Pair(ObjectSetting(playObj, "root", "0,0")) ?? Vector2.Zero;
-        owner.Add<Template52Layer>(layer => (layer.template52, layer.pivot) = (salon, ContentValues.ToUnits(root)));
+        // The strand's own component element may have made the layer already, with settings of its own.
+        var layer = owner.GetOrAdd<Template52Layer>();
+        (layer.template52, layer.pivot) = (salon, ContentValues.ToUnits(root));
         if (playObj is Template52PlayObj) return;
         owner.AddCopyOf(playObj, typeof(Template52PlayObj));
         playObj.DestroyNow();

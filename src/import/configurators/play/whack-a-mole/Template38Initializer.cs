@@ -62,8 +62,6 @@ public sealed class Template38Initializer : TemplateInitializerBase
             (mole.mesh, mole.sprite) = (owner.Get<MeshRenderer>(), owner.Get<SpriteRenderer>());
             (mole.correct_sound, mole.wrong_sound) = (Clip(playObj, "correct_sound"), Clip(playObj, "wrong_sound"));
             mole.customShowingUpMethod = hadOwnShowing;
-            mole.coinsValue = ContentValues.Whole(ObjectSetting(playObj, "give_coins", "1"), "give_coins");
-            mole.expValue = ContentValues.Whole(ObjectSetting(playObj, "give_exp", "1"), "give_exp");
         });
     }
 }

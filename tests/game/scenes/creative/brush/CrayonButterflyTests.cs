@@ -54,23 +54,23 @@ public class CrayonButterflyTests
         Assert.True(Inked(kept) > Inked(page) * 0.9f * kept.Pixels.Length / page.Pixels.Length, "The kept picture lost its outline.");
     }
 
-    /// <summary>Opened over the scene, the strip dims all of it, from the top corners to the bottom, at either shape of screen.</summary>
+    /// <summary>The strip dims only the band that its shade covers in the content, at either shape of screen: the scene above stays as it was.</summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void The_open_gallery_dims_the_whole_scene(bool wide)
+    public void The_open_gallery_dims_the_band_behind_the_strip(bool wide)
     {
         using var game = TestGame.Open("Crayon Butterfly", wide ? GameSetup.Wide : null);
         var view = Camera.Main.View;
-        Vector2[] corners = [new(view.Left + 0.3f, view.Top - 1.5f), new(view.Right - 0.3f, view.Top - 1.5f), new(view.Left + 0.3f, view.Bottom + 0.3f)];
+        Vector2[] above = [new(view.Left + 0.3f, view.Top - 1.5f), new(view.Right - 0.3f, view.Top - 1.5f)];
+        var band = new Vector2(view.Left + 0.3f, -1.5f);
         game.RunFor(0.5f);
-        var bright = corners.Select(game.PixelAt).ToArray();
+        var before = above.Append(band).Select(game.PixelAt).ToArray();
         game.Tap("btn_take_photo").RunFor(1.5f);
         game.SaveScreenshot(wide ? "crayon-gallery-wide" : "crayon-gallery");
-        for (int i = 0; i < corners.Length; i++)
-        {
-            var (before, after) = (bright[i], game.PixelAt(corners[i]));
-            Assert.True(after.R + after.G + after.B < before.R + before.G + before.B - 60, $"{corners[i]} stayed bright with the gallery open: {before} then {after}");
-        }
+
+        for (int i = 0; i < above.Length; i++) Assert.Equal(before[i], game.PixelAt(above[i]));
+        var dimmed = game.PixelAt(band);
+        Assert.True(dimmed.R + dimmed.G + dimmed.B < before[^1].R + before[^1].G + before[^1].B - 60, $"{band} stayed bright behind the strip: {before[^1]} then {dimmed}");
     }
 }

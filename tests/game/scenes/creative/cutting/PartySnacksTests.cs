@@ -39,6 +39,20 @@ public class PartySnacksTests
         Assert.Equal(1, treat.sliceNum);
     }
 
+    /// <summary>A cut pushes the pieces apart, some towards the friends at the sides: they go behind the friends, never over a face.</summary>
+    [Fact]
+    public void The_pieces_of_the_treats_pass_behind_the_friends()
+    {
+        using var game = TestGame.Open("Party Snacks");
+        new PartySnacksPlayer().Play(game);
+        var pieces = game.All<Sliceable>();
+        Assert.True(pieces.Count > 3, "nothing was cut");
+        foreach (var friend in new[] { game.Find("bear"), game.Find("bunny") })
+        {
+            Assert.All(pieces, piece => Assert.True(piece.Transform.Position.Z > friend.Transform.Position.Z, $"a piece is drawn over the {friend.Name}"));
+        }
+    }
+
     /// <summary>Once the last treat is cut, a big tick with stars shows over the treats, and the scene waits on it before it leaves.</summary>
     [Theory]
     [InlineData(false)]

@@ -114,6 +114,34 @@ public class PhotoGalleryTests
         Assert.Equal(5, list.fileNames.Count);
     }
 
+    /// <summary>Thousands of cards made in one frame held the gallery's opening for seconds, so they come a hundred a frame, the newest first.</summary>
+    [Fact]
+    public void A_strip_of_many_photos_makes_its_cards_over_frames_newest_first_each_in_its_place_and_drawn_in_order()
+    {
+        const int Photos = 250;
+        using var game = Stage();
+        for (int i = 0; i < Photos; i++) Gallery.WritePhoto("21", $"photo_{i:000}.png", Red, Morning.AddMinutes(i));
+        Camera.Main.Owner.Add<Template43>().sceneID = "21";
+        var gallery = Gallery.Make(game);
+        game.Step();
+        gallery.DisplayPhotos();
+
+        int made = gallery.photos!.Count;
+        Assert.InRange(made, 100, Photos - 1);
+        Assert.Equal(Enumerable.Range(Photos - made, made).Select(i => $"photo_{i:000}.png"), gallery.photos!.Select(card => card.fileName));
+
+        // The others close up over the gap, those still to be made included.
+        gallery.DeletePhoto(gallery.photos[^1]);
+        game.RunFor(1);
+
+        var cards = gallery.photos!;
+        Assert.Equal(Enumerable.Range(0, Photos - 1).Select(i => $"photo_{i:000}.png"), cards.Select(card => card.fileName));
+        var placed = cards.Select(card => (card.Transform.LocalPosition.X, card.Owner.SiblingIndex)).ToList();
+        Assert.All(placed.Zip(placed.Skip(1)), pair => Assert.True(pair.First.X < pair.Second.X && pair.First.SiblingIndex < pair.Second.SiblingIndex));
+        gallery.DisplayPhotos();
+        Assert.All(placed.Zip(cards), pair => Assert.Equal(pair.First.X, pair.Second.Transform.LocalPosition.X, 10f));
+    }
+
     [Fact]
     public void Photos_taken_in_the_same_second_keep_one_file_each()
     {

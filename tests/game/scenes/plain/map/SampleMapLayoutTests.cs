@@ -42,25 +42,60 @@ public sealed class SampleMapLayoutTests
         }
     }
 
+    /// <summary>The arrows stay put while the map passes behind them, so no picture may lie in their band at any scroll.</summary>
     [Theory]
     [InlineData("Meadow (2)", 1024, 768)]
+    [InlineData("Meadow (2)", 1920, 1080)]
+    [InlineData("House (3)", 1024, 768)]
     [InlineData("House (3)", 1920, 1080)]
-    public void An_arrow_shows_only_while_the_map_goes_on_its_way(string map, int width, int height)
+    public void No_picture_passes_under_an_arrow_from_one_end_of_the_map_to_the_other(string map, int width, int height)
     {
         using var game = TestGame.Open(map, new GameSetup { Width = width, Height = height });
         var (left, right) = (game.RunFor(5).Find("btn_arrow_left"), game.Find("btn_arrow_right"));
+        game.Press(left).RunFor(4).Release().RunFor(1);
+
+        // Held, the arrow crosses the whole map in a few seconds; every frame of the way is looked at.
+        var covered = new SortedSet<string>();
+        game.Press(right);
+        for (float until = Clock.Time + 6; Clock.Time < until; game.Step())
+        {
+            foreach (var arrow in new[] { Extent(left), Extent(right) })
+            {
+                foreach (var picture in Pictures(game)) if (arrow.Overlaps(Extent(picture.Owner))) covered.Add(picture.Owner.Name + " " + picture.gameObjectTitle);
+            }
+        }
+        game.Release();
+        Assert.True(covered.Count == 0, $"under an arrow: {string.Join(", ", covered)}");
+    }
+
+    /// <summary>A scrollable map keeps both arrows at its ends too: only a map that doesn't scroll has none.</summary>
+    [Theory]
+    [InlineData("Meadow (2)", 1024, 768)]
+    [InlineData("House (3)", 1920, 1080)]
+    public void Both_arrows_stay_at_either_end_of_the_map(string map, int width, int height)
+    {
+        using var game = TestGame.Open(map, new GameSetup { Width = width, Height = height });
+        var (left, right) = (game.RunFor(5).Find("btn_arrow_left"), game.Find("btn_arrow_right"));
+        var camera = game.Find<Template25>().Transform;
         Assert.Equal((true, true), (Shown(left), Shown(right)));
 
         game.Press(left).RunFor(4).Release().RunFor(1);
-        Assert.Equal((false, true), (Shown(left), Shown(right)));
-        game.Tap(PlayerActions.CentreOf(left));
-        Assert.Equal((false, true), (Shown(left), Shown(right)));
+        float leftEnd = camera.Position.X;
+        Assert.Equal((true, true), (Shown(left), Shown(right)));
+        game.Press(left).RunFor(1).Release().RunFor(1);
+        Assert.Equal(leftEnd, camera.Position.X, 0.01f);
 
         game.Press(right).RunFor(6).Release().RunFor(1);
-        Assert.Equal((true, false), (Shown(left), Shown(right)));
+        Assert.True(camera.Position.X > leftEnd, "the right arrow didn't scroll");
+        Assert.Equal((true, true), (Shown(left), Shown(right)));
     }
 
-    private static bool Shown(SceneObject arrow) => arrow.Get<Renderer>()!.Enabled && arrow.Get<Collider>()!.Enabled;
+    private static bool Shown(SceneObject arrow) => arrow.IsActive && arrow.Get<Renderer>()!.Enabled && arrow.Get<Collider>()!.Enabled;
+
+    /// <summary>Everything drawn on the map but the background and what stays on the screen.</summary>
+    private static IEnumerable<PlayObj> Pictures(TestGame game) =>
+        game.All<PlayObj>().Where(picture => picture.Owner.Name != "bg" && !picture.isButton && picture.Get<MainMenuArrow>() == null && !picture.hiddenObject
+            && picture.Owner.GetAllInChildren<Renderer>().Any(part => part.Enabled && part.Bounds.Width > 0));
 
     private static IEnumerable<PlayObj> Links(TestGame game) =>
         game.All<PlayObj>().Where(link => !string.IsNullOrEmpty(link.sceneLink) && !link.hiddenObject && link.Get<Renderer>() is { Enabled: true });

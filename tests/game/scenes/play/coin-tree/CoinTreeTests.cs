@@ -52,6 +52,25 @@ public class CoinTreeTests
         Assert.True(IsRipe(Coins(game).Coin));
     }
 
+    [Fact]
+    public void A_coin_harvested_with_the_clock_years_ahead_counts_as_harvested_now_and_is_ripe_after_its_wait()
+    {
+        using var game = Open();
+        var now = game.Setup.Calendar.Now;
+        game.Setup.Calendar.Now = now.AddYears(3);
+        game.Restart().RunFor(0.5f);
+        game.Tap(Coins(game).Coin).RunFor(2).SettleCoins();
+
+        game.Setup.Calendar.Now = now;
+        game.Restart().RunFor(0.5f);
+        Assert.False(IsRipe(Coins(game).Coin));
+        game.Setup.Calendar.Now = now.AddMinutes(WaitMinutes + 1);
+        game.Restart().RunFor(0.5f);
+        Assert.True(IsRipe(Coins(game).Coin));
+        game.Tap(Coins(game).Coin).RunFor(2).SettleCoins();
+        Assert.Equal(20, RewardStage.SavedCoins);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

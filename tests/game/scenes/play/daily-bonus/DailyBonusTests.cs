@@ -52,6 +52,26 @@ public class DailyBonusTests
         Assert.Equal(1, SavedData.GetInt(Template32.DaysInARowKey, 0));
     }
 
+    [Fact]
+    public void A_bonus_collected_with_the_clock_years_ahead_counts_as_collected_today_and_is_offered_again_tomorrow()
+    {
+        using var game = Open();
+        var now = game.Setup.Calendar.Now;
+        game.Setup.Calendar.Now = now.AddYears(3);
+        game.Restart().RunFor(0.5f);
+        Collect(game, tapCard: true);
+
+        game.Setup.Calendar.Now = now;
+        game.Restart().RunUntilIn("Map", seconds: 3);
+        Assert.True(game.HasLogged("counts as collected today"));
+
+        game.Setup.Calendar.Now = now.AddDays(1);
+        game.Restart().RunFor(0.5f);
+        Assert.Equal(2, Offered(game));
+        Collect(game, tapCard: true);
+        Assert.Equal(Rewards[0] + Rewards[1], RewardStage.SavedCoins);
+    }
+
     private static TestGame Open(int brokenCard = 0) =>
         TestGame.With(RewardStage.Setup(), ("Daily bonus", camera => BuildBonus(camera, brokenCard)), ("Map", RewardStage.Arrival)).RunFor(0.5f);
 

@@ -1,5 +1,6 @@
 using Builder;
 using Pommelbee.Particles;
+using Pommelbee.ScriptedAnimations;
 using static Pommelbee.Tests.PlayScenes;
 
 namespace Pommelbee.Tests;
@@ -49,6 +50,33 @@ public class LaneShooterTests
         game.RunFor(0.4f);
         Assert.NotSame(shooter, game.Find<Template50>());
         Assert.Equal(3, Template50Player.livesLeft);
+    }
+
+    [Fact]
+    public void Once_the_time_is_up_the_bee_still_steers_fires_and_collects_but_a_bad_contact_costs_no_life()
+    {
+        using var game = TestGame.With(("Shooter", Scene(shooter =>
+        {
+            shooter.gameTime = 1;
+            shooter.roadObjectsData.Clear();
+            Engine.Scene.Find("player")!.Add<ScriptedAnimationController>().SetAnimation(AnimationKinds.Create(LongCheer())!);
+        }))).Opened();
+        var shooter = game.Find<Template50>();
+        var player = game.Step().Find<Template50Player>();
+        game.RunUntil(() => shooter.IsEnding, seconds: 3);
+
+        var from = player.playObj.position;
+        game.Press(from.XY() + new Vector2(0, 2)).Step(20);
+        Assert.True(player.playObj.position.Y > from.Y + 1, "the bee did not follow the finger");
+        Assert.Contains(game.All<Template50Bullet>(), shot => shot.state == Template50Bullet.GameState.ACTIVE && shot != player.bullet);
+
+        MeetPlayer(game, player, Honey(game));
+        Assert.Equal((10, 5), (Coins, Experience));
+        for (int bad = 0; bad < 3; bad++) MeetPlayer(game, player, Stone(game));
+        Assert.Equal((3, Template50Player.GameState.ACTIVE), (Template50Player.livesLeft, player.state));
+
+        game.Release().RunFor(1);
+        Assert.Same(shooter, game.Find<Template50>());
     }
 
     [Fact]
@@ -176,6 +204,25 @@ public class LaneShooterTests
         game.RunUntil(() => copy.state == Template50RoadObject.GameState.ENDED);
         Assert.All(streams, stream => Assert.False(stream.isPlaying));
     }
+
+    /// <summary>A road object made now and put where the player is, so that the two meet at the next step.</summary>
+    private static void MeetPlayer(TestGame game, Template50Player player, Template50RoadObject template)
+    {
+        var copy = template.DuplicateRoadObject();
+        game.Step();
+        copy.playObj!.position = player.playObj.position;
+        game.RunUntil(() => copy.state != Template50RoadObject.GameState.ACTIVE, seconds: 0.5f);
+    }
+
+    private static Template50RoadObject Honey(TestGame game) => game.All<Template50RoadObject>().Single(item => item.isRoadObjectData && item.correctObject);
+
+    private static Template50RoadObject Stone(TestGame game) => game.All<Template50RoadObject>().Single(item => item.isRoadObjectData && !item.correctObject);
+
+    /// <summary>An end animation that holds the ending for a few seconds.</summary>
+    private static AnimationSettings LongCheer() =>
+        new("fade", "", speed: 0.3f, amount: 100, repeat: 1, timeout: 0, random_timeout: false, start_timeout: false, invert: false,
+            invertTime: false, bounce: false, repeatInfinity: false, Vector2.Zero, Vector2.Zero, Vector2.Zero)
+        { slot = PlayObj.Event.END };
 
     /// <summary>Toward the nearest good object ahead of the player, or else nowhere new.</summary>
     private static Vector2 Aim(Template50 shooter)

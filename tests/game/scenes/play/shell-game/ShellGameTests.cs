@@ -24,7 +24,7 @@ public class ShellGameTests
     }
 
     [Fact]
-    public void A_wrong_pick_lifts_an_empty_cup_shows_where_the_target_was_and_then_starts_the_scene_over()
+    public void A_wrong_pick_lifts_only_that_empty_cup_and_starts_the_scene_over_a_second_later()
     {
         using var game = Table(scene => (scene.how_many_times_shuffle, scene.cup_speed) = (1, 10));
         var shells = game.Find<Template46>();
@@ -36,12 +36,14 @@ public class ShellGameTests
 
         Assert.Equal((Template.STAT_FREEZE, 0), (shells.state, Coins));
         game.RunFor(0.5f);
-        Assert.True(right.playObj.position.Y > right.start_y + 0.5f, "the right cup did not lift");
-        Assert.True(target.visible && target.spriteRenderer!.Enabled);
-        Assert.Equal(right.playObj.position.X, target.playObj!.position.X, 3);
-        Assert.Same(shells, Camera.Main.Get<Template46>());
+        Assert.True(wrong.playObj.position.Y > wrong.start_y + 0.5f, "the picked cup did not lift");
+        Assert.Equal((Template46PlayCup.LIFT_NONE, right.start_y), (right.lift_state, right.playObj.position.Y));
+        Assert.False(target.visible || target.spriteRenderer!.Enabled, "the target was shown");
 
-        game.RunUntil(() => Camera.Main.Get<Template46>() != shells, seconds: 6);
+        game.RunFor(0.4f);
+        Assert.Same(shells, Camera.Main.Get<Template46>());
+        game.RunFor(0.2f);
+        Assert.NotSame(shells, Camera.Main.Get<Template46>());
         Assert.Equal(0, Coins);
     }
 

@@ -63,6 +63,24 @@ public class TapObjectsTests
         Assert.True(scene.IsToolReturnedToStartingPos());
     }
 
+    /// <summary>A child tells the butterflies still to catch from those caught: only the first trail pollen.</summary>
+    [Fact]
+    public void A_caught_butterfly_stops_trailing_pollen_and_the_others_go_on()
+    {
+        using var game = TestGame.Open("Butterfly Net");
+        var butterflies = game.All<Template21Object>();
+        game.RunFor(0.5f);
+        Assert.All(butterflies, butterfly => Assert.True(butterfly.m_playObj!.ParticleIsPlaying(PlayObj.Event.IDLE)));
+
+        var net = game.Find<Template21Tool>();
+        var first = butterflies[0];
+        game.Press(net.Owner).SlideTo(first.Transform.Position.XY() - net.areaOffset, frames: 20).Step(2).Release().RunFor(1);
+        Assert.True(first.isCompleted, "the net caught nothing");
+        Assert.False(first.m_playObj!.ParticleIsPlaying(PlayObj.Event.IDLE), "the caught butterfly looks as it did");
+        Assert.All(butterflies.Where(butterfly => !butterfly.isCompleted), left => Assert.True(left.m_playObj!.ParticleIsPlaying(PlayObj.Event.IDLE)));
+        game.SaveScreenshot("butterfly-net-one-caught");
+    }
+
     [Fact]
     public void An_object_that_one_tool_has_touched_does_not_answer_another()
     {

@@ -78,22 +78,42 @@ public class TimedDragTests
     }
 
     [Fact]
-    public void When_the_time_is_up_no_item_comes_and_the_one_in_hand_pays_nothing()
+    public void During_the_ending_a_drop_on_its_outline_still_pays_and_items_keep_coming()
     {
         using var game = Picnic(draggable: true);
         var scene = game.Find<Template47>();
         game.RunUntil(() => scene.gameTime < 0.6f, seconds: 9);
         var item = Next(game);
         var spot = SpotOf(item);
-        int items = Scene.FindAll<Template47Draggable>().Count;
 
         // Picked up in the last moments and dropped on its outline once the ending has begun.
         game.Press(item.Owner).SlideTo(spot).RunUntil(() => scene.IsEnding, seconds: 1).Release();
-        game.RunFor(3);
+        Assert.Equal((10, 10), (Coins, Experience));
+        var next = Waiting();
+        Assert.True(next != null && next != item, "no item came after the drop");
 
-        Assert.Equal((0, 0), (Coins, Experience));
-        Assert.Equal(items, Scene.FindAll<Template47Draggable>().Count);
-        Assert.Null(Waiting());
+        // Left alone, it fades, and the next one still comes on the countdown.
+        game.RunUntil(() => !next.polygonCollider2D.Enabled, seconds: 2);
+        game.RunUntil(() => Waiting() != null, seconds: 2);
+    }
+
+    [Fact]
+    public void On_a_machine_too_slow_for_its_frames_Fruit_Rush_still_plays_its_ending_and_counts_as_done()
+    {
+        using var game = TestGame.Open("Fruit Rush");
+        var scene = game.Find<Template47>();
+        string name = Engine.Scene.Name;
+        bool ended = false;
+
+        // Frames of a quarter of a second: longer than a frame can count for in play.
+        for (int frame = 0; game.IsIn("Fruit Rush") && frame < 800; frame++)
+        {
+            game.Step(frameSeconds: 0.25f);
+            ended |= scene.Exists() && scene.IsEnding;
+        }
+
+        Assert.True(ended, $"the scene was left before its time was up, with {scene.gameTime:F1} s of it left");
+        Assert.True(SceneStatusList.GetSceneStatus(name, SceneStatusList.SceneStatus.COMPLETED), "the scene was not recorded as done");
     }
 
     private static Template47Draggable Next(TestGame game)

@@ -45,6 +45,26 @@ public class WhackAMoleTests
     }
 
     [Fact]
+    public void In_Mole_Garden_the_last_heart_is_seen_to_go_before_the_garden_starts_again_with_its_hearts_popping_back_in()
+    {
+        using var game = TestGame.Open("Mole Garden");
+        var scene = game.Find<Template38>();
+        var hedgehog = scene.layers.Single(mole => mole.playObj!.subtype == ObjectSubType.TYPE_WRONG_OBJECT);
+        var lastHeart = scene.lives[0];
+        for (int tap = 0; tap < 3; tap++)
+        {
+            game.RunUntil(() => hedgehog.IsVisible() && !hedgehog.clicked && hedgehog.playObj!.position.Y > hedgehog.initialPosition.Y + 0.4f, seconds: 15).Tap(hedgehog);
+        }
+
+        float lostAt = Clock.Time;
+        game.RunUntil(() => game.Find<Template38>() != scene, seconds: 3);
+        Assert.True(Clock.Time - lostAt >= 0.5f, $"the garden started again {Clock.Time - lostAt:F2} s after the last heart went");
+        game.Step(2);
+        Assert.All(game.Find<Template38>().lives, heart => Assert.True(heart.scriptedAnimator!.HasPlayingSlot(PlayObj.Event.START, false), "a heart did not pop in"));
+        Assert.False(lastHeart.Exists());
+    }
+
+    [Fact]
     public void A_mole_without_its_own_animations_is_seen_and_a_tap_during_its_rise_drops_it_and_pays_once()
     {
         using var game = TestGame.With(("Moles", Scene(scene => scene.display_time = 1))).Opened();
@@ -83,22 +103,24 @@ public class WhackAMoleTests
         Assert.Equal(removeLives, !game.Find<Template38>().Equals(scene));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void At_the_time_out_the_cheer_plays_only_when_the_content_asks_and_the_completion_counts_once(bool celebrate)
+    [Fact]
+    public void At_the_time_out_nothing_plays_its_end_a_mole_still_up_pays_when_tapped_and_the_scene_is_left_as_done()
     {
         using var game = TestGame.With(("Moles", Scene(scene =>
         {
-            (scene.celebrateTimeOut, scene.sceneID, scene.game_time, scene.total_game_time) = (celebrate, "38", 1, 1);
+            (scene.sceneID, scene.game_time, scene.total_game_time, scene.display_time) = ("38", 1, 1, 0.3f);
             new SceneObject("locks").Add<SceneLockData>().completed_scenes = [38];
             Picture("bee", "cast/bee-happy", new(3, 2)).Owner.Add<ScriptedAnimationController>().SetAnimation(AnimationKinds.Create(Fade(PlayObj.Event.END))!);
         }))).Opened();
-        var (scene, cheer) = (game.Find<Template38>(), game.Find("bee").Get<PlayObj>()!);
-        game.RunUntil(() => scene.IsEnding, seconds: 3).Step(2);
+        var (scene, bee) = (game.Find<Template38>(), game.Find("bee").Get<PlayObj>()!);
+        game.RunUntil(() => scene.IsEnding, seconds: 3);
+        var up = scene.layers.Where(mole => mole.IsVisible() && !mole.clicked).MaxBy(mole => mole.playObj!.subtype == ObjectSubType.TYPE_CORRECT_OBJECT);
+        Assert.NotNull(up);
+        game.Tap(up);
 
-        Assert.Equal(celebrate, cheer.scriptedAnimator!.HasPlayingSlot(PlayObj.Event.END, false));
-        game.RunUntil(() => !scene.Exists() || scene.HasEnded, seconds: 5);
+        Assert.Equal((1, 1), (Coins, Experience));
+        Assert.False(bee.scriptedAnimator!.HasPlayingSlot(PlayObj.Event.END, false), "the end animations played");
+        game.RunUntil(() => !scene.Exists() || scene.HasEnded, seconds: 2);
         Assert.Equal(1, SavedData.GetInt("completed_scene_38", 0));
     }
 
