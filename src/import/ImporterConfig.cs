@@ -12,8 +12,14 @@ public static class ImporterConfig
     /// <summary>The content service's reply: a few lines that name the archive.</summary>
     public static readonly WebLimit REPLY_LIMIT = new(1024 * 1024, TimeSpan.FromMinutes(1));
 
-    /// <summary>A content or animation archive: an app's pictures and sounds, held in memory until it is written.</summary>
+    /// <summary>A content or animation archive: an app's pictures and sounds, written to its file as it comes.</summary>
     public static readonly WebLimit ARCHIVE_LIMIT = new(1024L * 1024 * 1024, TimeSpan.FromMinutes(30));
+
+    /// <summary>
+    /// What one archive may unpack to, by the sizes that it lists, and how long unpacking may take. Pictures and compressed
+    /// sounds hardly pack smaller, so twice the largest archive leaves room for plain sounds and still keeps the disk.
+    /// </summary>
+    public static readonly WebLimit UNPACK_LIMIT = new(2 * ARCHIVE_LIMIT.MaxBytes, TimeSpan.FromMinutes(30));
 
     /// <summary>The content service's base address, a setting of the tool; empty, nothing can be fetched.</summary>
     public static string contentServiceAddress = "";

@@ -49,4 +49,33 @@ public sealed class WebRequestTests : IDisposable
         Assert.True(SpinWait.SpinUntil(() => request.IsDone, TimeSpan.FromSeconds(20)));
         Assert.Equal("aborted", request.Error);
     }
+
+    [Fact]
+    public void A_download_is_on_disk_as_it_comes_and_takes_the_place_of_its_file_only_when_whole()
+    {
+        using var folder = new TempFolder();
+        string path = folder["archive.zip"], partial = WebRequest.PartialFileOf(path);
+        File.WriteAllText(path, "the last good archive");
+
+        server.Trickle("/slow", new string('x', 40), TimeSpan.FromMilliseconds(20));
+        var slow = WebRequest.Download(server.Address + "/slow", new WebLimit(Limit, TimeSpan.FromSeconds(20)), path);
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(partial) && new FileInfo(partial).Length >= 10, TimeSpan.FromSeconds(20)));
+        Assert.False(slow.IsDone);
+        Assert.Equal("the last good archive", File.ReadAllText(path));
+        Assert.True(SpinWait.SpinUntil(() => slow.IsDone, TimeSpan.FromSeconds(20)));
+        Assert.Null(slow.Error);
+        Assert.Equal(new string('x', 40), File.ReadAllText(path));
+        Assert.Empty(slow.Bytes);
+
+        server.Endless("/endless");
+        server.Answer("/gone", "<html>Sorry</html>", 500);
+        foreach (var (answer, error) in (ReadOnlySpan<(string, string)>)[("/endless", "the answer is larger than the limit of 64 kB"), ("/gone", "HTTP 500 Failed")])
+        {
+            var failed = WebRequest.Download(server.Address + answer, Small, path);
+            Assert.True(SpinWait.SpinUntil(() => failed.IsDone, TimeSpan.FromSeconds(20)));
+            Assert.Equal(error, failed.Error);
+            Assert.Equal(new string('x', 40), File.ReadAllText(path));
+            Assert.False(File.Exists(partial), answer);
+        }
+    }
 }

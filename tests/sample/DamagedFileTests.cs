@@ -20,7 +20,7 @@ public sealed class DamagedFileTests
     public void A_damaged_picture_or_sound_is_logged_once_and_the_scene_plays_to_its_end(string file, Action<string> damage)
     {
         using var content = new TempFolder();
-        CopyFolder(Repository.PathOf("artifacts/sample"), content.Path);
+        content.CopyIn(Repository.PathOf("artifacts/sample"));
         damage(Path.Join(content.Path, Content, file));
 
         using var game = TestGame.Open("Apple Tree", new GameSetup { Content = content.Path });
@@ -39,14 +39,4 @@ public sealed class DamagedFileTests
         using var file = File.OpenWrite(path);
         file.SetLength(length);
     };
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (string file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            string copy = Path.Join(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-    }
 }

@@ -16,5 +16,16 @@ public sealed class TempFolder : IDisposable
         }
     }
 
+    /// <summary>Copies every file of a folder in, keeping where each lies below it.</summary>
+    public void CopyIn(string folder)
+    {
+        foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
+        {
+            string copy = System.IO.Path.Join(Path, System.IO.Path.GetRelativePath(folder, file));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+    }
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

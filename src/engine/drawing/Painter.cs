@@ -16,8 +16,11 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
     private Material? material;
     private Rect? clip;
 
-    /// <summary>The pixels of the texture drawn into; null on the screen, whose detail every picture already has.</summary>
-    private Vector2? targetPixels;
+    /// <summary>The pixels of what is drawn into, the screen or a texture.</summary>
+    private Vector2 targetPixels;
+
+    /// <summary>Whether a texture is drawn into, which may be shown larger later and so needs whatever detail a mesh may hold.</summary>
+    private bool intoTexture;
 
     /// <summary>The finest level of the picture that the gathered triangles need.</summary>
     private int finestLevel = int.MaxValue;
@@ -26,7 +29,7 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
 
     public void Dispose() => white.Dispose();
 
-    public void Begin(Matrix3x2 worldToTarget, Vector2? texturePixels) => (view, targetPixels) = (worldToTarget, texturePixels);
+    public void Begin(Matrix3x2 worldToTarget, Vector2 pixels, bool drawsIntoTexture) => (view, targetPixels, intoTexture) = (worldToTarget, pixels, drawsIntoTexture);
 
     public void ClipTo(Rect? worldArea)
     {
@@ -41,7 +44,8 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
         var matrix = toWorld * view;
         if (!area.Transformed(matrix).Overlaps(Target) || !Use(picture, look, ref tint)) return;
 
-        if (targetPixels is { } pixels) finestLevel = Math.Min(finestLevel, TextureResidency.LevelFor(TexelsPerPixel(picture, matrix, area, pixels)));
+        // A picture drawn larger than its level allows gets a finer one, on the screen as in a texture.
+        finestLevel = Math.Min(finestLevel, TextureResidency.LevelFor(TextureResidency.TexelsPerPixel(picture, matrix, area, targetPixels), onScreen: !intoTexture));
         Pixel color = tint;
         foreach (int index in Mesh.QuadIndices) indices.Add(vertices.Count + index);
         foreach (var corner in (ReadOnlySpan<Vector2>)[Vector2.Zero, Vector2.UnitX, Vector2.One, Vector2.UnitY])
@@ -55,7 +59,7 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
         if (mesh.Indices.Count == 0 || !Use(picture ?? white, look, ref tint)) return;
 
         // A mesh may stretch any part of its picture: a texture drawn into is given every level.
-        if (targetPixels != null) finestLevel = 0;
+        if (intoTexture) finestLevel = 0;
         var matrix = toWorld * view;
         foreach (int index in mesh.Indices) indices.Add(vertices.Count + index);
         foreach (var vertex in mesh.Vertices)
@@ -86,21 +90,13 @@ internal sealed class Painter(IGraphicsDevice device, TextureResidency textures)
         {
             foreach (var (name, extra) in material.Textures)
             {
-                if (name != Material.MainTexture) extraTextures.Add((name, textures.HandleOf(extra, targetPixels == null ? int.MaxValue : 0)));
+                if (name != Material.MainTexture) extraTextures.Add((name, textures.HandleOf(extra, intoTexture ? 0 : int.MaxValue)));
             }
         }
 
-        var state = new DrawState { Texture = textures.HandleOf(texture!, finestLevel), Material = material, ExtraTextures = CollectionsMarshal.AsSpan(extraTextures), Clip = clip };
+        var state = new DrawState { Texture = textures.HandleOf(texture!, finestLevel, onScreen: !intoTexture), Material = material, ExtraTextures = CollectionsMarshal.AsSpan(extraTextures), Clip = clip };
         device.Draw(state, CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices));
         DrawCalls++;
-    }
-
-    /// <summary>Along the picture's side that is drawn the largest.</summary>
-    private static float TexelsPerPixel(Texture picture, Matrix3x2 toTarget, Rect area, Vector2 targetPixels)
-    {
-        var half = targetPixels / 2;
-        float across = (new Vector2(toTarget.M11, toTarget.M12) * half).Length() * area.Width, up = (new Vector2(toTarget.M21, toTarget.M22) * half).Length() * area.Height;
-        return MathF.Min(picture.Width / MathF.Max(across, float.Epsilon), picture.Height / MathF.Max(up, float.Epsilon));
     }
 
     /// <summary>Switches to a picture and material; false when nothing would be seen.</summary>

@@ -75,17 +75,18 @@ internal sealed class SceneDrawer : IDisposable
         }
     }
 
-    /// <summary>Draws what the screen shows, onto the screen or into a texture.</summary>
+    /// <summary>Draws what the screen shows, onto the screen or into a texture of its size, alike.</summary>
     public void DrawScreen(RenderTexture? target)
     {
         if (Cameras.Find(static camera => camera.Target == null) is not { Clears: true }) Clear(target, Color.Black);
         foreach (var camera in Cameras)
         {
-            if (camera.Target == null) Draw(camera, target);
+            if (camera.Target == null) Draw(camera, target, asScreen: true);
         }
     }
 
-    public void Draw(Camera camera, RenderTexture? target)
+    /// <param name="asScreen">Whether the target stands for the screen, so that it gets what the screen would show.</param>
+    public void Draw(Camera camera, RenderTexture? target, bool asScreen = false)
     {
         SetTarget(target);
         if (camera.Clears) Device.Clear(((Pixel)(camera.Target == null ? camera.Background.WithAlpha(1) : camera.Background)).Premultiplied());
@@ -94,7 +95,7 @@ internal sealed class SceneDrawer : IDisposable
         visible.Sort(static (a, b) => a.Place.CompareTo(b.Place));
         try
         {
-            painter!.Begin(camera.WorldToTarget, target?.Size);
+            painter!.Begin(camera.WorldToTarget, target?.Size ?? new Vector2(Screen.Width, Screen.Height), target != null && !asScreen);
             foreach (var (renderer, place) in visible)
             {
                 painter.ClipTo(place.Clip);

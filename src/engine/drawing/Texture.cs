@@ -59,6 +59,12 @@ public class Texture : Asset, IDisposable
     /// <summary>How many of the largest levels the device goes without, as the screen never shows them.</summary>
     internal int SkippedLevels { get; set; }
 
+    /// <summary>
+    /// The finest level that the screen has shown of it, so that the next scene that shows it prepares that level while it
+    /// loads rather than in a frame; it lasts as long as the picture.
+    /// </summary>
+    internal int FinestLevelOnScreen { get; set; } = int.MaxValue;
+
     /// <summary>The levels below the whole picture as the device has them, for a picture that the game changes.</summary>
     internal Pixel[][]? SmallerLevels { get; set; }
 

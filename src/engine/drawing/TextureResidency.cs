@@ -4,7 +4,8 @@ namespace Pommelbee.Engine;
 
 /// <summary>
 /// Puts textures on the graphics device when they are needed and takes them off when they are not. A picture from a file
-/// goes without the levels that are finer than the screen can show, unless it is drawn into a texture that needs them.
+/// goes without the levels that are finer than the screen can show, unless it is drawn larger than they allow, on the
+/// screen or into a texture.
 /// </summary>
 internal sealed class TextureResidency(IGraphicsDevice? device)
 {
@@ -12,6 +13,12 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
 
     /// <summary>A picture may be drawn up to 2^0.25, about 1.19, times the size of the level that it is drawn from.</summary>
     private const float Enlargement = 0.25f;
+
+    /// <summary>
+    /// On the screen, up to 2^0.4, about 1.32 times: the softening is hardly seen, and a finer level costs four times the
+    /// memory. A texture drawn into keeps the stricter bound, as it may be shown larger later.
+    /// </summary>
+    private const float ScreenEnlargement = 0.4f;
 
     /// <summary>Freed pixels above this many bytes are worth a collection, which a software device's memory would not prompt.</summary>
     private const long CollectedBytes = 8 << 20;
@@ -23,16 +30,49 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
 
     private int? screenLevelsToSkip;
 
-    /// <summary>The levels of a file's picture that the screen never shows: exported at twice the design size, its largest level is wasted on a screen of the design size or smaller.</summary>
+    /// <summary>
+    /// The levels of a file's picture that the screen never shows: exported at twice the design size, its largest level is
+    /// wasted on a screen of the design size or smaller, unless the picture has been seen drawn larger.
+    /// </summary>
     public int LevelsToSkip(Texture texture)
     {
         if (!texture.CanLetGoOfPixels) return 0;
         screenLevelsToSkip ??= ScreenLevelsToSkip();
-        return Math.Min(screenLevelsToSkip.Value, Mipmaps.LevelsFor(texture.Width, texture.Height) - 1);
+        return Math.Min(Math.Min(screenLevelsToSkip.Value, texture.FinestLevelOnScreen), Mipmaps.LevelsFor(texture.Width, texture.Height) - 1);
     }
 
     /// <summary>The finest level needed where a picture covers so many target pixels, along its smaller side.</summary>
-    public static int LevelFor(float texelsPerPixel) => texelsPerPixel <= 1 ? 0 : (int)MathF.Floor(MathF.Log2(texelsPerPixel) + Enlargement);
+    public static int LevelFor(float texelsPerPixel, bool onScreen = false) =>
+        texelsPerPixel <= 1 ? 0 : (int)MathF.Floor(MathF.Log2(texelsPerPixel) + (onScreen ? ScreenEnlargement : Enlargement));
+
+    /// <summary>Along the picture's side that is drawn the largest.</summary>
+    public static float TexelsPerPixel(Texture picture, Matrix3x2 toTarget, Rect area, Vector2 targetPixels)
+    {
+        var half = targetPixels / 2;
+        float across = (new Vector2(toTarget.M11, toTarget.M12) * half).Length() * area.Width, up = (new Vector2(toTarget.M21, toTarget.M22) * half).Length() * area.Height;
+        return MathF.Min(picture.Width / MathF.Max(across, float.Epsilon), picture.Height / MathF.Max(up, float.Epsilon));
+    }
+
+    /// <summary>
+    /// Marks the pictures that a loading scene draws larger than the screen's level allows, as its objects stand before it
+    /// starts, so that their finer levels are prepared beside the frames with the rest of the scene rather than in its first.
+    /// </summary>
+    public static void Foresee(IReadOnlyList<SceneObject> roots)
+    {
+        var shown = roots.Where(root => root.IsActiveItself).SelectMany(root => root.Descendants()).ToList();
+        foreach (var camera in shown.Select(found => found.Get<Camera>()))
+        {
+            if (camera is not { Target: null, Enabled: true }) continue;
+            var view = camera.WorldToTarget;
+            foreach (var found in shown)
+            {
+                if ((camera.Layers & (1 << found.Layer)) == 0 || found.Get<SpriteRenderer>() is not { Enabled: true, Sprite: { } sprite }) continue;
+                var texture = sprite.Texture;
+                int level = LevelFor(TexelsPerPixel(texture, found.Transform.Matrix * view, sprite.Bounds, Screen.Size), onScreen: true);
+                texture.FinestLevelOnScreen = Math.Min(texture.FinestLevelOnScreen, level);
+            }
+        }
+    }
 
     public void Preload(Texture texture)
     {
@@ -40,8 +80,10 @@ internal sealed class TextureResidency(IGraphicsDevice? device)
     }
 
     /// <param name="finestLevel">The finest level that this drawing needs.</param>
-    public int HandleOf(Texture texture, int finestLevel = int.MaxValue)
+    /// <param name="onScreen">Whether the drawing is on the screen, where the picture will need that level again in its next scene.</param>
+    public int HandleOf(Texture texture, int finestLevel = int.MaxValue, bool onScreen = false)
     {
+        if (onScreen) texture.FinestLevelOnScreen = Math.Min(texture.FinestLevelOnScreen, finestLevel);
         int skipped = Math.Min(finestLevel, LevelsToSkip(texture));
         if (texture.Handle != 0 && texture.SkippedLevels > skipped) Release(texture);
         if (texture.Handle == 0)

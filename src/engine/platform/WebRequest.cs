@@ -2,10 +2,14 @@ using System.Text;
 
 namespace Pommelbee.Engine;
 
-/// <summary>An HTTP GET that runs in the background within its <see cref="WebLimit"/>. Poll <see cref="IsDone"/>, or forget it.</summary>
+/// <summary>
+/// An HTTP GET that runs in the background within its <see cref="WebLimit"/>, its answer kept in memory or written to a file.
+/// Poll <see cref="IsDone"/>, or forget it.
+/// </summary>
 public sealed class WebRequest : IDisposable
 {
     private const int FirstBufferBytes = 16 * 1024;
+    private const int FileBufferBytes = 64 * 1024;
 
     // Made on first use: a game without addresses never loads the network stack. Each request keeps its own time.
     private static readonly Lazy<HttpClient> Client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
@@ -13,7 +17,10 @@ public sealed class WebRequest : IDisposable
     private readonly CancellationTokenSource cancellation = new();
     private volatile bool done;
 
-    private WebRequest(string address, WebLimit limit) => (Address, Limit) = (address, limit);
+    /// <summary>Where the answer goes as it comes, for one too big to hold; null to keep it in <see cref="Bytes"/>.</summary>
+    private readonly string? file;
+
+    private WebRequest(string address, WebLimit limit, string? file) => (Address, Limit, this.file) = (address, limit, file);
 
     public string Address { get; }
 
@@ -29,7 +36,7 @@ public sealed class WebRequest : IDisposable
 
     public bool Succeeded => done && Error == null;
 
-    /// <summary>The whole answer; empty unless it came whole within the limit.</summary>
+    /// <summary>The whole answer; empty unless it came whole within the limit, and always for a download to a file.</summary>
     public byte[] Bytes { get; private set; } = [];
 
     /// <summary>How much of the answer's body had come when the request ended, whole or not.</summary>
@@ -43,7 +50,21 @@ public sealed class WebRequest : IDisposable
     public static WebRequest Get(string address, WebLimit limit)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(limit.MaxBytes, Array.MaxLength - 1L, nameof(limit));
-        var request = new WebRequest(address, limit);
+        return Start(new WebRequest(address, limit, null));
+    }
+
+    /// <summary>
+    /// Starts a request whose answer is written to a file beside <paramref name="path"/> as it comes, and moved over it once
+    /// it has come whole, within the limit and with a status of success; any other end leaves the file at the path as it was.
+    /// </summary>
+    public static WebRequest Download(string address, WebLimit limit, string path) => Start(new WebRequest(address, limit, path));
+
+    /// <summary>Where a download is written until it is whole.</summary>
+    public static string PartialFileOf(string path) => path + ".part";
+
+    private static WebRequest Start(WebRequest request)
+    {
+        string address = request.Address;
         if (address.StartsWith("http", StringComparison.OrdinalIgnoreCase) && IsWebAddress(address))
         {
             _ = Task.Run(request.Send);
@@ -77,6 +98,20 @@ public sealed class WebRequest : IDisposable
             {
                 Error = $"the answer would be {response.Content.Headers.ContentLength} bytes, more than the limit of {Limit.Size}";
             }
+            else if (file != null)
+            {
+                await using var body = await response.Content.ReadAsStreamAsync(deadline.Token);
+                if (!await WriteWithin(body, file, deadline.Token))
+                {
+                    Error = $"the answer is larger than the limit of {Limit.Size}";
+                }
+                else
+                {
+                    Status = (int)response.StatusCode;
+                    if (!response.IsSuccessStatusCode) Error = $"HTTP {Status} {response.ReasonPhrase}";
+                    else File.Move(PartialFileOf(file), file, overwrite: true);
+                }
+            }
             else
             {
                 await using var body = await response.Content.ReadAsStreamAsync(deadline.Token);
@@ -104,7 +139,36 @@ public sealed class WebRequest : IDisposable
         {
             Error = exception.Message;
         }
+        if (Error != null && file != null) DeletePartial(file);
         done = true;
+    }
+
+    /// <summary>The body into the partial file, unbuffered so that it holds what came; false as soon as it passes the limit.</summary>
+    private async Task<bool> WriteWithin(Stream body, string path, CancellationToken token)
+    {
+        var buffer = new byte[FileBufferBytes];
+        long length = 0;
+        await using var partial = new FileStream(PartialFileOf(path), FileMode.Create, FileAccess.Write, FileShare.Read, bufferSize: 0, useAsync: true);
+        while (await body.ReadAsync(buffer, token) is var read and > 0)
+        {
+            length += read;
+            BytesRead = length;
+            if (length > Limit.MaxBytes) return false;
+            await partial.WriteAsync(buffer.AsMemory(0, read), token);
+        }
+        return true;
+    }
+
+    private void DeletePartial(string path)
+    {
+        try
+        {
+            File.Delete(PartialFileOf(path));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Error += $"; and {PartialFileOf(path)} could not be deleted: {exception.Message}";
+        }
     }
 
     /// <summary>The body, or null as soon as it passes the limit; the buffer never grows past the limit and one byte.</summary>

@@ -46,6 +46,7 @@ public sealed class SceneLoad
     private List<SceneObject> Prepare(List<SceneObject> roots, IReadOnlyCollection<Type> keptTypes)
     {
         assetCount = Reader.UsedAssets.Count;
+        TextureResidency.Foresee(roots);
         if (!IsUrgent) CodeWarmer.Prepare(CodeWarmer.TypesIn(roots).Concat(keptTypes));
 
         // One at a time while frames are drawn: a software rasterizer shares each frame among all cores and waits for the

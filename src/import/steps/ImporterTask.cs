@@ -24,22 +24,13 @@ public class ImporterTask
     /// <summary>The answer's bytes; a network or HTTP error, or an answer past its limit, stops the import.</summary>
     protected static byte[] Received(WebRequest request, string what)
     {
-        if (request.Succeeded) return request.Bytes;
-        throw new ImportException($"{what} failed: {request.Error}, from {request.Address}.");
+        Check(request, what);
+        return request.Bytes;
     }
 
-    /// <summary>Writes a download beside its place and then moves it in, so that a failed write leaves no half archive.</summary>
-    protected static void Save(byte[] bytes, string path)
+    /// <summary>A network or HTTP error, or an answer past its limit, stops the import; a download's file then stays as it was.</summary>
+    protected static void Check(WebRequest request, string what)
     {
-        string partial = path + ".part";
-        try
-        {
-            File.WriteAllBytes(partial, bytes);
-            File.Move(partial, path, overwrite: true);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            throw new ImportException($"Could not write {path}: {exception.Message}", exception);
-        }
+        if (!request.Succeeded) throw new ImportException($"{what} failed: {request.Error}, from {request.Address}.");
     }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace BuilderImporter;
 
-/// <summary>Fetches the content archive from the address that the first step found.</summary>
+/// <summary>Fetches the content archive from the address that the first step found, straight to its file.</summary>
 public sealed class ImporterTask02DownloadAssets : ImporterTask
 {
     private WebRequest? loader;
@@ -13,7 +13,7 @@ public sealed class ImporterTask02DownloadAssets : ImporterTask
     {
         progress = 0;
         Log.Info("Downloading: " + ImporterData.assets_url);
-        loader = WebRequest.Get(ImporterData.assets_url, ImporterConfig.ARCHIVE_LIMIT);
+        loader = WebRequest.Download(ImporterData.assets_url, ImporterConfig.ARCHIVE_LIMIT, ImporterConfig.IMPORTED_DATA_FOLDER + ImporterConfig.APP_DATA_FILENAME);
     }
 
     public override void Update()
@@ -21,9 +21,8 @@ public sealed class ImporterTask02DownloadAssets : ImporterTask
         if (loader is not { IsDone: true }) return;
         var request = loader;
         loader = null;
-        byte[] bytes = Received(request, "Downloading the content archive");
-        Log.Info("Loaded: " + bytes.Length.ToString(CultureInfo.InvariantCulture));
-        Save(bytes, ImporterConfig.IMPORTED_DATA_FOLDER + ImporterConfig.APP_DATA_FILENAME);
+        Check(request, "Downloading the content archive");
+        Log.Info("Loaded: " + request.BytesRead.ToString(CultureInfo.InvariantCulture));
         progress = 1;
     }
 

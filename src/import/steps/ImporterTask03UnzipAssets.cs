@@ -27,7 +27,7 @@ public sealed class ImporterTask03UnzipAssets : ImporterTask
 
     public override void Update()
     {
-        if (!m_started || proc is not { HasExited: true } archiver) return;
+        if (!m_started || proc is not { } archiver || !archiver.HasEnded()) return;
         proc = null;
         var unpacked = staged!;
         staged = null;

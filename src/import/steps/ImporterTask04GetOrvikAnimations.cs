@@ -29,7 +29,7 @@ public sealed class ImporterTask04GetOrvikAnimations : ImporterTask
 
         // A shorter archive must not leave the old one's bytes behind.
         if (Directory.Exists(ImporterConfig.IMPORTED_DATA_FOLDER)) File.Delete(local_zip_path);
-        loader = WebRequest.Get(address, ImporterConfig.ARCHIVE_LIMIT);
+        loader = WebRequest.Download(address, ImporterConfig.ARCHIVE_LIMIT, local_zip_path);
         state = State.DOWNLOADING;
     }
 
@@ -38,9 +38,8 @@ public sealed class ImporterTask04GetOrvikAnimations : ImporterTask
         if (state == State.DOWNLOADING && loader is { IsDone: true } request)
         {
             loader = null;
-            byte[] bytes = Received(request, "Downloading the animation archive");
-            Log.Info("Loaded: " + bytes.Length.ToString(CultureInfo.InvariantCulture));
-            Save(bytes, local_zip_path);
+            Check(request, "Downloading the animation archive");
+            Log.Info("Loaded: " + request.BytesRead.ToString(CultureInfo.InvariantCulture));
             progress = 0.5;
             message = "Unzipping Orvik animations";
             staged = StagedFolder.CopyOf(ImporterConfig.AppResourcesFolder);
@@ -55,7 +54,7 @@ public sealed class ImporterTask04GetOrvikAnimations : ImporterTask
                 throw;
             }
         }
-        else if (state == State.UNZIPPING && unzip_proc is { HasExited: true } archiver)
+        else if (state == State.UNZIPPING && unzip_proc is { } archiver && archiver.HasEnded())
         {
             unzip_proc = null;
             var unpacked = staged!;

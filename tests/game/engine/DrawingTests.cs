@@ -185,6 +185,43 @@ public class DrawingTests
         Assert.Equal([Red, Blue, Red, Blue], new[] { captured[20, 30], captured[21, 30], captured[40, 10], captured[41, 10] });
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_picture_drawn_larger_than_its_level_allows_shows_its_every_pixel_on_the_screen(bool enlargedLater)
+    {
+        // Stripes a pixel wide, each drawn two screen pixels wide: the level that the screen otherwise gets is one colour.
+        using var game = TestGame.With(("First", _ => { }), ("Stripes", _ => { }));
+        var stripes = new Texture(64, 64);
+        for (int i = 0; i < stripes.Pixels.Length; i++) stripes.Pixels[i] = i % 2 == 0 ? Red : Blue;
+        File.WriteAllBytes(game.Fixture["stripes.png"], stripes.ToPng());
+        File.WriteAllText(game.Fixture["Stripes.scene.json"], $$"""
+            {"objects": [
+              {"name": "camera", "tag": "MainCamera", "position": [0, 0, -10], "components": [{"class": "Camera"}]},
+              {"name": "stripes", "scale": [{{(enlargedLater ? 1 : 4)}}, 1], "components": [{"class": "SpriteRenderer", "sprite": "stripes"}]}
+            ]}
+            """);
+        Scenes.Load("Stripes");
+        game.RunFor(0.1f);
+        var picture = Scene.Find("stripes")!;
+        if (enlargedLater)
+        {
+            // By now the file's pixels have gone: the finer level is read from it again.
+            picture.Transform.LocalScale = new Vector3(4, 1, 1);
+            game.RunFor(0.1f);
+        }
+
+        var screen = Screen.Capture();
+        float texel = picture.Get<SpriteRenderer>()!.Sprite!.Size.X * 4 / 64;
+        for (int column = 28; column < 36; column++)
+        {
+            var point = Camera.Main.ToScreen(new Vector2((column - 31.5f) * texel, 0));
+            var seen = screen[(int)point.X, (int)point.Y];
+            var (strong, weak) = column % 2 == 0 ? (seen.R, seen.B) : (seen.B, seen.R);
+            Assert.True(strong > 170 && weak < 85, $"column {column} shows {seen}");
+        }
+    }
+
     [Fact]
     public void A_picture_from_a_file_that_the_game_changes_keeps_its_changes()
     {

@@ -1,4 +1,5 @@
 using System.IO.Compression;
+using BuilderImporter;
 
 namespace Pommelbee.Tests;
 
@@ -46,6 +47,14 @@ public sealed class ContentService : IDisposable
             addMore?.Invoke(zip);
         }
         return bytes.ToArray();
+    }
+
+    /// <summary>Fetches, unpacks and builds the app into a project folder, as the tool's command line does.</summary>
+    public ImportRun ImportInto(string projectFolder)
+    {
+        ImporterConfig.contentServiceAddress = ImporterConfig.fileHostAddress = Address;
+        var settings = new ImporterComponent { appId = AppId, downloadAssets = true, unzipAssets = true, getOrvikAnimations = true };
+        return ProjectImport.Run(projectFolder, settings);
     }
 
     public void Dispose() => server.Dispose();

@@ -15,7 +15,7 @@ public sealed class MissingArchiverTests
         Environment.SetEnvironmentVariable("PATH", project.Path);
         try
         {
-            var error = Assert.Throws<ImportException>(() => GoodImport.Run(service, project.Path));
+            var error = Assert.Throws<ImportException>(() => service.ImportInto(project.Path));
             Assert.Contains("p7zip-full", error.Message);
         }
         finally
