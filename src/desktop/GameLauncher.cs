@@ -7,6 +7,9 @@ namespace Pommelbee.Desktop;
 /// <summary>Puts the game, its content and the desktop's stand-ins together into a running world.</summary>
 public static class GameLauncher
 {
+    /// <summary>The game's identifier on the stores and the content service, unless the settings file gives another.</summary>
+    public const string BundleId = "com.pommelbee.meadow";
+
     /// <summary>Everything that the world needs but a graphics device.</summary>
     public static WorldOptions Describe(LaunchOptions options)
     {
@@ -14,20 +17,32 @@ public static class GameLauncher
         string data = DataFolder(options);
         EnsureFolder(data);
 
-        var platform = new PlatformFacts { IsEditor = options.IsEditor, IsNetworkReachable = NetworkInterface.GetIsNetworkAvailable };
+        var platform = new PlatformFacts
+        {
+            IsEditor = options.IsEditor,
+            IsNetworkReachable = NetworkInterface.GetIsNetworkAvailable,
+            Settings = { ["bundleId"] = BundleId },
+        };
         if (options.SettingsFile != null) ReadSettings(options.SettingsFile, platform.Settings);
         StandIns.ProvideTo(platform);
         AppConfigData.WarmUp();
 
         return new WorldOptions
         {
-            Content = ContentFolders.OfProject(options.Content),
+            Content = ContentOf(options.Content),
             Assemblies = [typeof(PlayObj).Assembly, typeof(GameLauncher).Assembly],
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
             DataFolder = data,
             Platform = platform,
         };
+    }
+
+    /// <summary>An imported game's folder, as the import tool lays it out, backed by the standard assets.</summary>
+    public static ContentFolders ContentOf(string project)
+    {
+        string imported = Path.Join(project, "Assets", "ImportedData");
+        return new([Path.Join(imported, "Resources"), ContentFolders.Standard], [Path.Join(imported, "Scenes"), Path.Join(ContentFolders.Standard, "scenes")]);
     }
 
     /// <summary>Opens the first scene. When that is the loading scene, it goes on to <paramref name="sceneToLoad"/>.</summary>

@@ -24,6 +24,7 @@ public sealed class World : IDisposable
         MainThreadId = Environment.CurrentManagedThreadId;
         Writes = new BackgroundWrites(options.WaitsForWrites, Post);
         current = this;
+        if (!options.IsEditing) Files.RemoveUnfinishedWrites();
     }
 
     public static World Current => current ?? throw new InvalidOperationException("No world is running.");
@@ -33,7 +34,7 @@ public sealed class World : IDisposable
     public WorldOptions Options { get; }
 
     /// <summary>Where the host puts pointer and key events.</summary>
-    public InputQueue Input { get; } = new();
+    public InputFeed Input { get; } = new();
 
     /// <summary>Where the host's sound device takes its samples.</summary>
     public Mixer Mixer { get; } = new();

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using Pommelbee.Desktop;
 
 namespace Pommelbee.Harness;
@@ -24,6 +26,10 @@ public sealed class TestGame : IDisposable
     private readonly List<LogEntry> log = [];
     private int checkedEntries;
 
+    /// <summary>The screen as <see cref="PixelAt"/> last read it in this frame, to be kept when an assertion on it fails.</summary>
+    private Texture? lastLook;
+    private readonly int testThread = Environment.CurrentManagedThreadId;
+
     private TestGame(GameSetup? setup, string? sceneToLoad, (string Name, Action<SceneObject> Build)[] scenes)
     {
         Setup = setup ?? new GameSetup();
@@ -31,6 +37,7 @@ public sealed class TestGame : IDisposable
         fixtureAssemblies = [.. scenes.Select(scene => scene.Build.Method.Module.Assembly)];
         Window = new GameWindow(Setup.Width, Setup.Height, offscreen: true);
         Engine.Log.Written += Record;
+        AppDomain.CurrentDomain.FirstChanceException += KeepLookAtFailure;
         try
         {
             StaticState.Restore();
@@ -106,6 +113,7 @@ public sealed class TestGame : IDisposable
         for (int i = 0; i < frames; i++)
         {
             Setup.Calendar.Now += TimeSpan.FromSeconds(frameSeconds);
+            lastLook = null;
             if (FrameRunner != null) FrameRunner(World);
             else World.Step(frameSeconds, drawScreen: Clock.Frame % FramesPerDrawing == FramesPerDrawing - 1);
             FailOnLoggedException();
@@ -146,20 +154,27 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>A value as the saved-data file on the disk holds it, or null; not what the store holds in memory.</summary>
-    public string? SavedOnDisk(string key)
+    public string? SavedOnDisk(string key) => SavedOnDisk(DataFolder, key);
+
+    /// <summary>A value as the saved-data file in a data folder holds it, or null.</summary>
+    public static string? SavedOnDisk(string dataFolder, string key)
     {
-        string path = Path.Join(DataFolder, "saved_data.json");
+        string path = Path.Join(dataFolder, "saved_data.json");
         if (!File.Exists(path)) return null;
         using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
         return json.RootElement.GetProperty("pairs").EnumerateArray()
             .Where(pair => pair.GetProperty("k").GetString() == key).Select(pair => pair.GetProperty("v").GetString()).FirstOrDefault();
     }
 
-    /// <summary>The colour on screen at a point of the world. For many points, read <see cref="Screen.Capture"/> once.</summary>
+    /// <summary>
+    /// The colour on screen at a point of the world. For many points, read <see cref="Screen.Capture"/> once. When an assertion
+    /// fails before the next frame, the screen is kept in artifacts/screenshots/ under the test's name.
+    /// </summary>
     public Pixel PixelAt(Vector2 worldPoint)
     {
         var point = Camera.Main.ToScreen(worldPoint);
-        return Screen.Capture()[(int)point.X, (int)point.Y];
+        lastLook = Screen.Capture();
+        return lastLook[(int)point.X, (int)point.Y];
     }
 
     /// <summary>Writes what the screen shows to artifacts/screenshots/ and returns the file's path.</summary>
@@ -228,11 +243,29 @@ public sealed class TestGame : IDisposable
 
     private void Release()
     {
+        AppDomain.CurrentDomain.FirstChanceException -= KeepLookAtFailure;
         World?.Dispose();
         Engine.Log.Written -= Record;
         Window.Dispose();
         data.Dispose();
         fixture?.Dispose();
+    }
+
+    /// <summary>An assertion of the test framework failing on the test's thread, after a look at the screen in this frame.</summary>
+    private void KeepLookAtFailure(object? sender, FirstChanceExceptionEventArgs failure)
+    {
+        if (lastLook is not { } look || Environment.CurrentManagedThreadId != testThread || failure.Exception.GetType().Namespace != "Xunit.Sdk") return;
+        lastLook = null;
+        string path = KeepPicture("failed-" + NameOfTest(), look.ToPng());
+        Console.Error.WriteLine($"The screen that the failed assertion looked at: {path}");
+    }
+
+    /// <summary>The test method on the stack, known by the attribute that makes it a test.</summary>
+    private static string NameOfTest()
+    {
+        var test = new StackTrace().GetFrames().Select(frame => frame.GetMethod())
+            .FirstOrDefault(method => method != null && method.GetCustomAttributes(inherit: false).Any(attribute => attribute.GetType().Name is "FactAttribute" or "TheoryAttribute"));
+        return test == null ? "test" : $"{test.DeclaringType?.Name}.{test.Name}";
     }
 
     private void Record(LogEntry entry)

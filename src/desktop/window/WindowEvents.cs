@@ -17,7 +17,7 @@ internal static unsafe class WindowEvents
     };
 
     /// <summary>False once the window has been closed.</summary>
-    public static bool Pump(GameWindow window, InputQueue input)
+    public static bool Pump(GameWindow window, InputFeed input)
     {
         SDL_Event next;
         while (SDL_PollEvent(&next))

@@ -6,13 +6,6 @@ public sealed record ContentFolders(IReadOnlyList<string> AssetFolders, IReadOnl
     /// <summary>The standard assets, which are shipped beside every program of ours.</summary>
     public static string Standard => Path.Join(AppContext.BaseDirectory, "standard");
 
-    /// <summary>An imported game's folder, backed by the standard assets.</summary>
-    public static ContentFolders OfProject(string folder)
-    {
-        string imported = Path.Join(folder, "Assets", "ImportedData");
-        return new([Path.Join(imported, "Resources"), Standard], [Path.Join(imported, "Scenes"), Path.Join(Standard, "scenes")]);
-    }
-
     /// <summary>The file under the first folder that has it; never one outside the folders.</summary>
     internal static string? Locate(IReadOnlyList<string> folders, string relativePath) =>
         relativePath.Split('/').All(Files.IsPlainName) ? folders.Select(folder => Path.Join(folder, relativePath)).FirstOrDefault(File.Exists) : null;

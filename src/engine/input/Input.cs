@@ -26,7 +26,7 @@ public static class Input
     /// <summary>The front-most collider under the pointer.</summary>
     public static Collider? Hovered => World.Current.Pointer.Hovered.OrNull();
 
-    private static InputQueue State => World.Current.Input;
+    private static InputFeed State => World.Current.Input;
 
     public static bool WasKeyPressed(Key key) => State.KeysPressed.Contains(key);
 

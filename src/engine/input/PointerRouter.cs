@@ -13,7 +13,7 @@ internal sealed class PointerRouter
 
     private static StepRunner Steps => World.Current.Steps;
 
-    public void Route(InputQueue input)
+    public void Route(InputFeed input)
     {
         var layer = SortingLayer.Default;
         Hovered = Camera.MainOrNull is { } camera ? ColliderPicker.FrontMost(camera.ToWorld(input.Position), camera.Layers, out layer) : null;

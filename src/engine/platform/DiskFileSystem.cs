@@ -16,16 +16,16 @@ public sealed class DiskFileSystem : IFileSystem
         stream.Flush(flushToDisk: true);
     }
 
-    public void Move(string from, string to)
+    public void Move(string source, string target)
     {
-        File.Move(from, to, overwrite: true);
-        FlushFolderOf(to);
+        File.Move(source, target, overwrite: true);
+        FlushFolderOf(target);
     }
 
-    public void Replace(string from, string to, string outgoing)
+    public void Replace(string source, string target, string outgoing)
     {
-        File.Replace(from, to, outgoing);
-        FlushFolderOf(to);
+        File.Replace(source, target, outgoing);
+        FlushFolderOf(target);
     }
 
     public void Delete(string path)

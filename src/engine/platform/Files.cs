@@ -112,13 +112,25 @@ public static class Files
         }
     }
 
-    /// <summary>Deletes what writes that never finished left in a folder, and says how many there were. A folder that is not there has none.</summary>
-    public static int RemoveUnfinishedWrites(string folder)
+    /// <summary>
+    /// Deletes what writes cut off by a crash or a power cut left beside their places anywhere in the data folder. Only the writes
+    /// name their files so, and nothing else would ever remove them.
+    /// </summary>
+    internal static void RemoveUnfinishedWrites()
     {
-        string[] files;
+        if (DataFolder.Length == 0) return;
+        int removed = RemoveUnfinishedWrites(DataFolder);
+        if (removed > 0) Log.Info($"Removed {removed} files that unfinished writes left in {DataFolder}.");
+    }
+
+    /// <summary>Says how many there were in the folder and those inside it. A folder that is not there has none.</summary>
+    private static int RemoveUnfinishedWrites(string folder)
+    {
+        string[] files, folders;
         try
         {
             files = List(folder);
+            folders = ListFolders(folder);
         }
         catch (Exception exception) when (IsFailure(exception))
         {
@@ -139,6 +151,7 @@ public static class Files
                 Log.Warning($"{file} is left from a write that did not finish, and could not be deleted: {exception.Message}");
             }
         }
+        foreach (string inner in folders) removed += RemoveUnfinishedWrites(inner);
         return removed;
     }
 

@@ -13,10 +13,10 @@ public interface IFileSystem
     void Write(string path, ReadOnlySpan<byte> bytes);
 
     /// <summary>Renames a file in one step, replacing the target, and flushes the folder so that the rename survives a power cut.</summary>
-    void Move(string from, string to);
+    void Move(string source, string target);
 
     /// <summary>Like <see cref="Move"/> onto an existing target, whose old content stays under the name <paramref name="outgoing"/>.</summary>
-    void Replace(string from, string to, string outgoing);
+    void Replace(string source, string target, string outgoing);
 
     /// <summary>Does nothing when the file is missing.</summary>
     void Delete(string path);

@@ -16,7 +16,8 @@ public sealed class PlatformFacts
     /// <summary>Parts of the screen hidden by the device's body, in screen pixels.</summary>
     public Rect[] Cutouts { get; set; } = [];
 
-    public Dictionary<string, string> Settings { get; } = new() { ["bundleId"] = "com.pommelbee.meadow" };
+    /// <summary>The settings file's values, and the game's own for those that it leaves out.</summary>
+    public Dictionary<string, string> Settings { get; } = [];
 
     internal Dictionary<Type, object> Services { get; } = [];
 

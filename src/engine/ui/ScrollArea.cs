@@ -40,22 +40,22 @@ public sealed class ScrollArea : Component
         StopMovement();
     }
 
-    protected internal override void OnBeginDrag(PointerEvent pointer)
+    protected internal override void OnBeginDrag(PointerEvent touch)
     {
         if (!Content.Exists()) return;
         IsDragging = true;
         lastPosition = Position;
-        grabOffset = Position - ToLocal(pointer.Position - pointer.Delta);
+        grabOffset = Position - ToLocal(touch.Position - touch.Delta);
     }
 
-    protected internal override void OnDrag(PointerEvent pointer)
+    protected internal override void OnDrag(PointerEvent touch)
     {
         if (!IsDragging) return;
-        Position += (ToLocal(pointer.Position) + grabOffset - Position) * Axes;
+        Position += (ToLocal(touch.Position) + grabOffset - Position) * Axes;
         Position += WayBackInside() * (1 - OverdragShare);
     }
 
-    protected internal override void OnEndDrag(PointerEvent pointer) => IsDragging = false;
+    protected internal override void OnEndDrag(PointerEvent touch) => IsDragging = false;
 
     protected internal override void OnLateFrame()
     {

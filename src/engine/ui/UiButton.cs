@@ -31,18 +31,18 @@ public sealed class UiButton : Component
 
     protected internal override void OnCreate() => Owner.GetOrAdd<BoxCollider>();
 
-    protected internal override void OnPointerDown(PointerEvent pointer)
+    protected internal override void OnPointerDown(PointerEvent touch)
     {
         if (!Interactable || Get<UiImage>() is not { } image) return;
         restingColor = image.Color;
         image.Color = restingColor.Value * PressedTint;
     }
 
-    protected internal override void OnPointerUp(PointerEvent pointer)
+    protected internal override void OnPointerUp(PointerEvent touch)
     {
         if (restingColor is { } color) Get<UiImage>()?.Color = color;
         restingColor = null;
     }
 
-    protected internal override void OnPointerClick(PointerEvent pointer) => Click();
+    protected internal override void OnPointerClick(PointerEvent touch) => Click();
 }

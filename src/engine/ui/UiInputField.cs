@@ -27,7 +27,7 @@ public sealed class UiInputField : Component
 
     protected internal override void OnDisable() => IsFocused = false;
 
-    protected internal override void OnPointerClick(PointerEvent pointer) => Focus();
+    protected internal override void OnPointerClick(PointerEvent touch) => Focus();
 
     protected internal override void OnFrame()
     {

@@ -57,10 +57,8 @@ public sealed class Pommelbee : Component
         SavedData.Init();
         SceneStatusList.PrepareWriting();
 
-        // A photo or picture whose writing was cut off left a part beside its place, which nothing else would ever remove, and
-        // a kill may have parted a picture from its offset or left the work in progress unfinished.
+        // A kill may have parted a picture from its offset or left the work in progress unfinished.
         SmartPictures.Recover();
-        Builder.PhotoFolder.RemoveUnfinishedWrites();
         AppConfig.Init();
         ABTesting.Init();
         AdServices.Init();

@@ -76,16 +76,7 @@ public sealed class ImportRun(ImporterComponent settings, TextWriter progressOut
         var completions = CompletionTable.Collect(scenes);
 
         var staged = StagedFolder.Empty(ImporterConfig.SCENES_FOLDER);
-        try
-        {
-            Build(scenes, completions, staged.Path);
-            staged.SwapIn();
-        }
-        catch
-        {
-            staged.Discard();
-            throw;
-        }
+        staged.SwapInAfter(() => Build(scenes, completions, staged.Path));
         PackagedConfiguration.CopyFrom(folder, ImporterConfig.RESOURCES_FOLDER);
     }
 

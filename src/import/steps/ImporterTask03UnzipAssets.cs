@@ -29,17 +29,9 @@ public sealed class ImporterTask03UnzipAssets : ImporterTask
     {
         if (!m_started || proc is not { } archiver || !archiver.HasEnded()) return;
         proc = null;
-        try
-        {
-            archiver.CheckSucceeded();
-            staged!.SwapIn();
-        }
-        catch
-        {
-            Stop();
-            throw;
-        }
+        var unpacked = staged!;
         staged = null;
+        unpacked.SwapInAfter(archiver.CheckSucceeded);
         progress = 1;
     }
 

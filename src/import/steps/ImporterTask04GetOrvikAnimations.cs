@@ -57,17 +57,9 @@ public sealed class ImporterTask04GetOrvikAnimations : ImporterTask
         else if (state == State.UNZIPPING && unzip_proc is { } archiver && archiver.HasEnded())
         {
             unzip_proc = null;
-            try
-            {
-                archiver.CheckSucceeded();
-                staged!.SwapIn();
-            }
-            catch
-            {
-                Stop();
-                throw;
-            }
+            var unpacked = staged!;
             staged = null;
+            unpacked.SwapInAfter(archiver.CheckSucceeded);
             progress = 1;
             state = State.COMPLETED;
         }

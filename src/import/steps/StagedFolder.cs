@@ -66,8 +66,23 @@ public sealed class StagedFolder
         }
     }
 
+    /// <summary>Swaps the new version in once <paramref name="finish"/>, which completes or checks it, has worked; else throws it away.</summary>
+    public void SwapInAfter(Action finish)
+    {
+        try
+        {
+            finish();
+            SwapIn();
+        }
+        catch
+        {
+            Discard();
+            throw;
+        }
+    }
+
     /// <summary>The old version goes only once the new one is in its place.</summary>
-    public void SwapIn()
+    private void SwapIn()
     {
         string old = OldOf(target);
         try

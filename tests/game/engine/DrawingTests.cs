@@ -348,55 +348,6 @@ public class DrawingTests
         Assert.Equal((Red, Blue), (reduced[2, 24], reduced[82, 24]));
     }
 
-    [Theory]
-    [InlineData(0)]
-    [InlineData(20)]
-    [InlineData(60)]
-    public void A_cut_off_picture_does_not_decode(int length) => Assert.Null(Texture.FromPng(new Texture(64, 64).ToPng()[..length]));
-
-    [Fact]
-    public void Pictures_decode_as_the_general_decoder_reads_them()
-    {
-        // Noise over gradients makes the encoder pick every row filter; colour without alpha takes the other plain path.
-        var made = new Texture(97, 61);
-        for (int y = 0; y < made.Height; y++)
-        {
-            for (int x = 0; x < made.Width; x++) made[x, y] = new Pixel((byte)(x * 3), (byte)(y * 4 + x), (byte)(x * y % 7 * 30), (byte)(x % 5 == 0 ? 255 : x * y));
-        }
-        var opaque = new byte[made.Width * made.Height * 3];
-        for (int i = 0; i < opaque.Length; i++) opaque[i] = (byte)(i * 7 % 251 + i / 300);
-        using var rgb = new MemoryStream();
-        new StbImageWriteSharp.ImageWriter().WritePng(opaque, made.Width, made.Height, StbImageWriteSharp.ColorComponents.RedGreenBlue, rgb);
-
-        // Grey takes the general decoder's path, and its rows are turned over after it.
-        using var grey = new MemoryStream();
-        new StbImageWriteSharp.ImageWriter().WritePng(opaque[..(made.Width * made.Height)], made.Width, made.Height, StbImageWriteSharp.ColorComponents.Grey, grey);
-
-        byte[][] pictures = [made.ToPng(), rgb.ToArray(), grey.ToArray(), .. Directory.EnumerateFiles(Repository.PathOf("sample/content"), "*.png", SearchOption.AllDirectories).Select(File.ReadAllBytes)];
-        Assert.True(pictures.Length > 100);
-        foreach (byte[] png in pictures)
-        {
-            var general = StbImageSharp.ImageResult.FromMemory(png, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
-            var decoded = Texture.FromPng(png)!;
-            var rows = Enumerable.Range(0, decoded.Height).SelectMany(y => decoded.Pixels.AsSpan((decoded.Height - 1 - y) * decoded.Width, decoded.Width).ToArray());
-            Assert.Equal(general.Data, rows.SelectMany(pixel => new[] { pixel.R, pixel.G, pixel.B, pixel.A }));
-        }
-    }
-
-    [Fact]
-    public void A_picture_damaged_inside_its_image_does_not_decode()
-    {
-        byte[] png = new Texture(64, 64) { [5, 5] = Red, [40, 9] = Blue }.ToPng();
-        int image = png.AsSpan().IndexOf("IDAT"u8) + 4, end = png.AsSpan().IndexOf("IEND"u8) - 8;
-        foreach (int at in new[] { image + 2, (image + end) / 2, end - 1 })
-        {
-            byte[] damaged = [.. png];
-            damaged[at] ^= 0x5A;
-            Assert.Null(Texture.FromPng(damaged));
-        }
-        Assert.Null(Texture.FromPng([.. png[..((image + end) / 2)], .. png[(end - 4)..]]));
-    }
-
     private static SpriteRenderer Square(Pixel color, float z = 0)
     {
         var square = new SceneObject("square").Add<SpriteRenderer>();

@@ -39,17 +39,17 @@ public class Probe : Component
 
     protected override void OnQuit() => Hear("quit");
 
-    protected override void OnPointerDown(PointerEvent pointer) => Hear("down");
+    protected override void OnPointerDown(PointerEvent touch) => Hear("down");
 
-    protected override void OnPointerUp(PointerEvent pointer) => Hear("up");
+    protected override void OnPointerUp(PointerEvent touch) => Hear("up");
 
-    protected override void OnPointerClick(PointerEvent pointer) => Hear("click");
+    protected override void OnPointerClick(PointerEvent touch) => Hear("click");
 
-    protected override void OnPointerExit(PointerEvent pointer) => Hear("exit");
+    protected override void OnPointerExit(PointerEvent touch) => Hear("exit");
 
-    protected override void OnBeginDrag(PointerEvent pointer) => Hear("grab");
+    protected override void OnBeginDrag(PointerEvent touch) => Hear("grab");
 
-    protected override void OnEndDrag(PointerEvent pointer) => Hear("drop");
+    protected override void OnEndDrag(PointerEvent touch) => Hear("drop");
 
     protected override void OnMouseUp() => Hear("mouseup");
 

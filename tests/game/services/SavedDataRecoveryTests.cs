@@ -22,6 +22,9 @@ public class SavedDataRecoveryTests
 
         /// <summary>Only the first look at it fails, as with a busy lock or a permission hiccup.</summary>
         FailsOnce,
+
+        /// <summary>A run of zeros inside the player id's value, between its quotes, as by a bad sector.</summary>
+        ZeroedValue,
     }
 
     /// <summary>The main file holds 7 coins and level 3, the backup the save before: 6 coins and level 2; the temporary file, when whole, the main file's copy.</summary>
@@ -34,6 +37,12 @@ public class SavedDataRecoveryTests
         { Found.CutShort, Found.Missing, Found.Whole, 6, 2, 1 },
         { Found.CutShort, Found.CutShort, Found.Holed, 7, 2, 3 },
         { Found.Unreadable, Found.Missing, Found.Unreadable, null, null, 2 },
+
+        // Two damaged copies that disagree: the newer one's value wins.
+        { Found.CutShort, Found.Missing, Found.CutShort, 7, null, 2 },
+
+        // Zeros inside a value spoil only that value, which the older copy still has.
+        { Found.ZeroedValue, Found.Missing, Found.CutShort, 7, 3, 2 },
     };
 
     [Theory]
@@ -98,6 +107,7 @@ public class SavedDataRecoveryTests
                 Found.Missing => null,
                 Found.CutShort => whole[..(Encoding.UTF8.GetString(whole).LastIndexOf("\"v\":\"", StringComparison.Ordinal) + 6)],
                 Found.Holed => Holed(whole),
+                Found.ZeroedValue => ZeroedValue(whole),
                 _ => whole,
             };
             File.Delete(path);
@@ -192,6 +202,15 @@ public class SavedDataRecoveryTests
         byte[] holed = [.. whole];
         Array.Clear(holed, start, text.IndexOf('}', start) - start);
         return holed;
+    }
+
+    private static byte[] ZeroedValue(byte[] whole)
+    {
+        string text = Encoding.UTF8.GetString(whole);
+        int value = text.IndexOf("\"v\":\"", text.IndexOf("\"k\":\"player_id\"", StringComparison.Ordinal), StringComparison.Ordinal) + 5;
+        byte[] zeroed = [.. whole];
+        Array.Clear(zeroed, value + 4, 6);
+        return zeroed;
     }
 
     private static int? Stored(string key) => SavedData.HasKey(key) ? SavedData.GetInt(key, -1) : null;

@@ -141,14 +141,13 @@ public static class SmartPictures
     }
 
     /// <summary>
-    /// Readies the store as the game starts: removes what cut-off writes left, makes the running copies that a kill left the
-    /// captured pictures, and gives each picture whose offset did not reach the store before a kill its own offset.
+    /// Readies the store as the game starts (the world has already removed what cut-off writes left): makes the running copies
+    /// that a kill left the captured pictures, and gives each picture whose offset did not reach the store before a kill its own
+    /// offset.
     /// </summary>
     public static void Recover()
     {
         string folder = Files.DataPath(Folder);
-        int removed = Files.RemoveUnfinishedWrites(folder) + Files.RemoveUnfinishedWrites(Path.Join(folder, RunningFolder));
-        if (removed > 0) Log.Info($"Removed {removed} unfinished picture files from {folder}.");
         try
         {
             foreach (string copy in Files.List(Path.Join(folder, RunningFolder))) Promote(copy, Path.Join(folder, Path.GetFileName(copy)));

@@ -10,13 +10,13 @@ public class Button : Component
     [Stored] public bool enabledClick = true;
     [Stored] public bool playClickAnimation = true;
     /// <summary>The picker cell that this button frames. It hears of every tap, even without <see cref="enabledClick"/>.</summary>
-    [Stored] public ScrollViewItem? scrollViewItem;
+    public IPickerCell? scrollViewItem;
 
     public Action? onClick;
 
     private Collider? collider;
 
-    public void AttachItem(ScrollViewItem item) => scrollViewItem = item;
+    public void AttachItem(IPickerCell item) => scrollViewItem = item;
 
     public void ForcePulsate() => StartRoutine(PulsateClick(), nameof(PulsateClick));
 
@@ -25,7 +25,7 @@ public class Button : Component
     protected override void OnFrame()
     {
         if (!Input.WasPressed || collider == null || Input.Hovered != collider) return;
-        scrollViewItem.OrNull()?.OnClick();
+        if ((scrollViewItem as SceneItem).Exists()) scrollViewItem!.OnClick();
         if (!enabledClick) return;
 
         onClick?.Invoke();

@@ -20,7 +20,7 @@ public sealed class PopupBuy : Component
     /// <summary>The last answer.</summary>
     public bool itemPurchased;
     public SceneObject? selectedItem;
-    public ScrollViewItem? scrollViewItem;
+    public IPickerCell? scrollViewItem;
     public int price;
 
     private Animator animator = null!;
@@ -32,7 +32,7 @@ public sealed class PopupBuy : Component
     public bool IsVisible() => Transform.Position.Y > VisibleAboveY;
 
     /// <summary>Fills the popup with an item and its price, and brings it up.</summary>
-    public void SetImage(SceneObject item, int item_price, ScrollViewItem? scrollView)
+    public void SetImage(SceneObject item, int item_price, IPickerCell? scrollView)
     {
         (price, selectedItem, scrollViewItem) = (item_price, item, scrollView);
         Play(AudioPlayer.defaultSounds?.builderClick);

@@ -40,7 +40,7 @@ public sealed class PopupGetCoins : Component
     public static void AllowSceneInput(bool allowed)
     {
         foreach (var playObj in Scene.FindAll<PlayObj>()) playObj.inputAllowed = allowed;
-        foreach (var cell in Scene.FindAll<ScrollViewItem>()) cell.inputAllowed = allowed;
+        foreach (var cell in Scene.FindAll<IPickerCell>()) cell.EnableTouches(allowed);
     }
 
     public void Open()

@@ -169,7 +169,7 @@ internal sealed class SavedDataFiles(Action<string> send)
     private void SwapIn()
     {
         // Replacing begins by deleting its backup, so the real one is only ever renamed over.
-        string outgoing = backup + ".tmp";
+        string outgoing = backup + Files.UnfinishedExtension;
         Files.Disk.Replace(temporary, main, outgoing);
         Files.Disk.Move(outgoing, backup);
     }

@@ -8,13 +8,17 @@ public sealed class ContentService : IDisposable
 {
     public const int AppId = 7;
 
+    // Packing the sample takes longer than serving it, so each archive is packed once for every service.
+    private static readonly Lazy<byte[]> ContentArchive = new(() => Archive(entry => !entry.StartsWith("content/sounds/", StringComparison.Ordinal)));
+    private static readonly Lazy<byte[]> SoundArchive = new(() => Archive(entry => entry.StartsWith("content/sounds/", StringComparison.Ordinal)));
+
     private readonly LoopbackServer server = new();
 
     public ContentService()
     {
         Serve($"/v3/get/builder_app/{AppId}/source_file_velmar", $"<reply><archive>{Address}/files/app{AppId}.zip</archive></reply>");
-        Serve($"/files/app{AppId}.zip", Archive(entry => !entry.StartsWith("content/sounds/", StringComparison.Ordinal)));
-        Serve($"/files/v3/Orvik_animations/{AppId}.zip", Archive(entry => entry.StartsWith("content/sounds/", StringComparison.Ordinal)));
+        Serve($"/files/app{AppId}.zip", ContentArchive.Value);
+        Serve($"/files/v3/Orvik_animations/{AppId}.zip", SoundArchive.Value);
     }
 
     public string Address => server.Address;

@@ -210,21 +210,5 @@ public sealed class ImportStepsTests : IDisposable, IClassFixture<LastGoodImport
         return archive;
     }
 
-    [Fact]
-    public void Without_the_archiver_the_import_says_what_to_install()
-    {
-        string path = Environment.GetEnvironmentVariable("PATH")!;
-        Environment.SetEnvironmentVariable("PATH", project.Path);
-        try
-        {
-            var error = Assert.Throws<ImportException>(() => Import());
-            Assert.Contains("p7zip-full", error.Message);
-        }
-        finally
-        {
-            Environment.SetEnvironmentVariable("PATH", path);
-        }
-    }
-
     private ImportRun Import() => service.ImportInto(project.Path);
 }

@@ -1,5 +1,5 @@
 using Builder;
-using static Pommelbee.Tests.MapLinks;
+using static Pommelbee.Harness.MapLinks;
 
 namespace Pommelbee.Tests;
 

@@ -6,7 +6,7 @@ using Pommelbee;
 /// One cell of the item picker: a tap chooses its item, unless the cell is locked by coins, an ad or a level, or the tap was
 /// a drag of the list. Unlocks paid for are saved per scene.
 /// </summary>
-public sealed class ScrollViewItem : Component
+public sealed class ScrollViewItem : Component, IPickerCell
 {
     public enum GameState
     {

@@ -45,21 +45,6 @@ public static class PhotoFolder
         }
     }
 
-    /// <summary>Deletes the parts of photos whose writing was cut off, as by a power cut while a photo was taken.</summary>
-    public static void RemoveUnfinishedWrites()
-    {
-        int removed = 0;
-        try
-        {
-            foreach (string folder in Files.ListFolders(Root)) removed += Files.RemoveUnfinishedWrites(folder);
-        }
-        catch (Exception exception) when (Files.IsFailure(exception))
-        {
-            Log.Warning($"The photo folders can't be listed, so what unfinished photos left there stays: {exception.Message}");
-        }
-        if (removed > 0) Log.Info($"Removed {removed} unfinished photo files from {Root}.");
-    }
-
     /// <summary>Writes the photo; false, with a log line, when that fails.</summary>
     public static bool Save(string path, Texture photo)
     {

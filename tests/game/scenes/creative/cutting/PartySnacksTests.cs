@@ -64,12 +64,19 @@ public class PartySnacksTests
         new PartySnacksPlayer().Play(game);
         Assert.True(game.Find<Template>().IsEnding);
 
+        // A look reads the whole screen back, so the screen is looked at ten times a second and each sighting counts for that tenth.
+        const int FramesPerLook = 6;
         float endedAt = Clock.Time, tickSeenFor = 0;
+        bool isPictured = false;
         while (game.IsIn("Party Snacks") && Clock.Time < endedAt + 10)
         {
-            if (GreenAround(middle) > 20) tickSeenFor += Clock.Delta;
-            if (tickSeenFor is > 0.3f and < 0.32f) game.SaveScreenshot(wide ? "party-snacks-cheer-wide" : "party-snacks-cheer");
-            game.Step();
+            if (GreenAround(middle) > 20) tickSeenFor += FramesPerLook * TestGame.FrameSeconds;
+            if (tickSeenFor > 0.3f && !isPictured)
+            {
+                game.SaveScreenshot(wide ? "party-snacks-cheer-wide" : "party-snacks-cheer");
+                isPictured = true;
+            }
+            game.Step(FramesPerLook);
         }
         Assert.True(tickSeenFor >= 0.5f, $"the tick over the treats showed for {tickSeenFor:F2} s");
         Assert.True(Clock.Time - endedAt >= 1, $"the scene was left {Clock.Time - endedAt:F2} s after its end");

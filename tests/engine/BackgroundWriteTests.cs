@@ -5,7 +5,7 @@ public class BackgroundWriteTests
     [Fact]
     public void The_newest_bytes_are_written_once_and_the_writer_is_told_on_the_main_thread()
     {
-        using var game = TestGame.Empty(new GameSetup { WritesInBackground = true });
+        using var world = new EngineWorld(writesInBackground: true);
         string path = Files.DataPath("work", "picture.png");
         using var holdUp = new ManualResetEventSlim();
         var told = new List<(string, int)>();
@@ -36,14 +36,14 @@ public class BackgroundWriteTests
     [Fact]
     public void What_is_still_being_written_when_the_game_quits_reaches_the_disk()
     {
-        using var game = TestGame.Empty(new GameSetup { WritesInBackground = true });
+        using var world = new EngineWorld(writesInBackground: true);
         string path = Files.DataPath("work", "picture.png");
         Files.WriteLater(path, () =>
         {
             Thread.Sleep(300);
             return [7];
         });
-        game.Restart();
+        world.Restart();
         Assert.Equal([7], File.ReadAllBytes(path));
     }
 
@@ -52,16 +52,16 @@ public class BackgroundWriteTests
     [InlineData(false)]
     public void A_failed_write_keeps_the_earlier_file_and_is_told_or_else_logged(bool toldOfIt)
     {
-        using var game = TestGame.Empty(new GameSetup { WritesInBackground = true });
+        using var world = new EngineWorld(writesInBackground: true);
         string path = Files.DataPath("work", "picture.png");
         Files.WriteBytes(path, [1]);
-        game.Setup.Disk.Fails = (operation, target) => operation == "Move" && target == path;
+        world.Disk.Fails = (operation, target) => operation == "Move" && target == path;
         Exception? told = null;
         Files.WriteLater(path, () => [2], toldOfIt ? failure => told = failure : null);
         Files.FinishWriting();
 
         Assert.Equal([1], File.ReadAllBytes(path));
         Assert.Equal(toldOfIt, told is IOException);
-        Assert.Equal(!toldOfIt, game.HasLogged($"{path} could not be written"));
+        Assert.Equal(!toldOfIt, world.HasLogged($"{path} could not be written"));
     }
 }

@@ -1,9 +1,9 @@
 using Builder;
 
-namespace Pommelbee.Tests;
+namespace Pommelbee.Harness;
 
 /// <summary>Finding a map's link to a scene, and scrolling the map until the child can see it.</summary>
-internal static class MapLinks
+public static class MapLinks
 {
     /// <summary>The one that shows: a map may keep a hidden twin of a link, such as the priced surprise once it is paid.</summary>
     public static PlayObj MapLink(TestGame game, string scene) => game.All<PlayObj>().Single(link => link.sceneLink == scene && !link.hiddenObject);

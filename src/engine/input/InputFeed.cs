@@ -7,11 +7,11 @@ namespace Pommelbee.Engine;
 /// dragged tool works where it is in a frame, so it must be seen at each point of the path, and a swipe is told by the
 /// pointer's step in the frame of its release.
 /// </summary>
-public sealed class InputQueue
+public sealed class InputFeed
 {
     private readonly Queue<(Kind Kind, Vector2 Position, Key Key, string? Text)> events = [];
 
-    internal InputQueue()
+    internal InputFeed()
     {
     }
 

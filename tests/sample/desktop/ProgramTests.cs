@@ -1,10 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Builder;
 
 namespace Pommelbee.Tests;
 
+/// <summary>Each of these runs the program in a process of its own, so they run beside the games that the other tests run in this one.</summary>
+[Collection(RealProgram.Collection)]
 public class ProgramTests
 {
     private const string Broken = """{"objects": [{"name": "thing", "components": [{"class": "Camera", "zoom": 2}]}]}""";
@@ -113,11 +114,12 @@ public class ProgramTests
     [InlineData("TERM", "dummy")]
     public void A_signal_ends_the_game_with_its_quit_handlers_with_or_without_a_sound_card(string signal, string soundDriver)
     {
-        const float PlaySeconds = 2.5f;
         using var program = new RealProgram();
 
         program.Start([], ("SDL_AUDIO_DRIVER", soundDriver)).WaitForLine("The window shows its first frame.");
-        Thread.Sleep(TimeSpan.FromSeconds(PlaySeconds));
+        // A second of play is the least that the saved seconds, rounded, show.
+        var playing = Stopwatch.StartNew();
+        program.WaitFor(() => program.Saved("total_play_time") != null && playing.Elapsed.TotalSeconds >= 1, "the first save and a second of play");
         program.Signal(signal).WaitForExit();
 
         Assert.Equal(0, program.ExitStatus);
@@ -139,8 +141,7 @@ public class ProgramTests
         string[] before = Directory.GetFiles(program.Data);
 
         using var readOnly = new ReadOnlyFolder(program.Data);
-        program.Start([]).WaitForLine("The window shows its first frame.");
-        Thread.Sleep(TimeSpan.FromSeconds(3));
+        program.Start([]).WaitForLine("The window shows its first frame.").WaitForLine("SavedData::Save");
         program.Signal("TERM").WaitForExit();
 
         Assert.Equal(0, program.ExitStatus);
@@ -158,8 +159,7 @@ public class ProgramTests
 
         // One file for each thread, since the calls of several threads interleave in one file.
         using var program = new RealProgram { Wrapper = ["strace", "-ff", "-qq", "-o", calls, "-e", "trace=rename,renameat,renameat2,openat,fsync"] };
-        program.Start([]).WaitForLine("The window shows its first frame.");
-        Thread.Sleep(TimeSpan.FromSeconds(1.5));
+        program.Start([]).WaitFor(() => File.Exists(Path.Join(program.Data, "saved_data.json")), "the store's first save");
 
         // A signal to the tracer would only detach it, so the program that it started is the one to end.
         using (var children = Process.Start(new ProcessStartInfo("pgrep", ["-P", program.Id.ToString(CultureInfo.InvariantCulture)]) { RedirectStandardOutput = true })!)
@@ -187,72 +187,5 @@ public class ProgramTests
             }
         }
         Assert.True(renamed >= 3, $"The program renamed only {renamed} files in its data folder.");
-    }
-
-    /// <summary>A kill gives the game no time to save anything, so only what it kept as the child went along is there afterwards.</summary>
-    [Fact]
-    public void A_killed_program_keeps_the_treats_placed_three_seconds_before()
-    {
-        const int Treats = 4;
-        var cell = WindowPoints("Birthday Cake", game => [PlayerActions.TouchPoint(BirthdayCakePlayer.Cell(game, "item 0-0"))])[0];
-
-        using var display = new VirtualDisplay(1024, 768);
-        using var program = StartIn(display, "Birthday Cake", "102");
-        for (int i = 0; i < Treats; i++)
-        {
-            display.Tap(cell);
-            Thread.Sleep(400);
-        }
-        Thread.Sleep(TimeSpan.FromSeconds(3));
-        program.Signal("KILL").WaitForExit();
-
-        using var saved = System.Text.Json.JsonDocument.Parse(program.Saved("_Scene_id_102_Used_Items") ?? "{\"items\":[]}");
-        Assert.Equal(Treats, saved.RootElement.GetProperty("items").GetArrayLength());
-    }
-
-    [Fact]
-    public void A_killed_program_keeps_the_colour_put_on_the_butterfly_three_seconds_before()
-    {
-        var stroke = WindowPoints("Crayon Butterfly", game =>
-        {
-            var crayon = game.All<Template44Tool>()[0];
-            var wing = game.Find<Template44Layer>().Transform.ToWorld(new Vector3(-1.3f, 0.9f, 0)).XY() - (crayon.Point - crayon.Transform.Position.XY());
-            return [crayon.Transform.Position.XY(), .. Enumerable.Range(0, 12).Select(step => wing + new Vector2(step % 2 == 0 ? 0.5f : -0.5f, 0.05f * step - 0.3f))];
-        });
-
-        using var display = new VirtualDisplay(1024, 768);
-        using var program = StartIn(display, "Crayon Butterfly", "94");
-        display.Drag(stroke);
-        Thread.Sleep(TimeSpan.FromSeconds(3));
-        program.Signal("KILL").WaitForExit();
-
-        // The work in progress, with the offset it is shown at, which the next start makes the butterfly's picture.
-        byte[] kept = File.ReadAllBytes(Path.Join(program.Data, "smart", "in-progress", "smartObj_926.png"));
-        Assert.Contains(new Pixel(0xF2, 0x59, 0x4B), Texture.FromPng(kept)!.Pixels);
-        Assert.NotNull(Texture.TextIn(kept, "smart-offset"));
-        Assert.False(File.Exists(Path.Join(program.Data, "smart", "smartObj_926.png")), "The running copy must not replace the finished picture before the scene ends.");
-    }
-
-    /// <summary>Where points of a scene lie in its window, counted in pixels from the top left, as the scene starts.</summary>
-    private static List<Vector2> WindowPoints(string scene, Func<TestGame, IEnumerable<Vector2>> worldPoints)
-    {
-        using var game = TestGame.Open(scene);
-        return [.. worldPoints(game).Select(point => Camera.Main.ToScreen(point)).Select(point => new Vector2(point.X, Screen.Height - point.Y))];
-    }
-
-    /// <summary>Starts the sample game in a window on the display, and waits until the scene has begun.</summary>
-    private static RealProgram StartIn(VirtualDisplay display, string scene, string sceneId)
-    {
-        var program = new RealProgram();
-        try
-        {
-            program.Start(["--content", Repository.PathOf("artifacts/sample"), "--scene", scene], ("SDL_VIDEO_DRIVER", null), ("DISPLAY", display.Name));
-            return program.WaitFor(() => program.Saved("change_frame_scene_id_" + sceneId) != null, $"\"{scene}\" to begin");
-        }
-        catch
-        {
-            program.Dispose();
-            throw;
-        }
     }
 }

@@ -6,6 +6,9 @@ namespace Pommelbee.Tests;
 /// <summary>The built program, started as a user would start it, with a small game of its own and an empty data folder.</summary>
 public sealed class RealProgram : IDisposable
 {
+    /// <summary>The tests that only run programs, and no game in their own process.</summary>
+    public const string Collection = "Real program";
+
     private const string Title = """
         {"objects": [
           {"name": "camera", "tag": "MainCamera", "position": [0, 0, -10], "components": [{"class": "Camera", "background": "#FFE9A8"}]},
@@ -110,13 +113,14 @@ public sealed class RealProgram : IDisposable
         return this;
     }
 
-    /// <summary>Waits, while it runs, until the condition holds.</summary>
-    public RealProgram WaitFor(Func<bool> condition, string what)
+    /// <summary>Waits, while it runs, until the condition holds; for no longer than <paramref name="within"/> when the program promises that.</summary>
+    public RealProgram WaitFor(Func<bool> condition, string what, TimeSpan? within = null)
     {
         var clock = Stopwatch.StartNew();
+        var deadline = within ?? Patience;
         while (!condition())
         {
-            if (process!.HasExited || clock.Elapsed > Patience) throw new TimeoutException($"Gave up waiting for {what}:\n{string.Join('\n', Errors)}");
+            if (process!.HasExited || clock.Elapsed > deadline) throw new TimeoutException($"Gave up waiting {deadline.TotalSeconds:F1} s for {what}:\n{string.Join('\n', Errors)}");
             Thread.Sleep(50);
         }
         return this;
@@ -139,14 +143,7 @@ public sealed class RealProgram : IDisposable
     }
 
     /// <summary>A value of the saved-data file, or null.</summary>
-    public string? Saved(string key)
-    {
-        string path = Path.Join(Data, "saved_data.json");
-        if (!File.Exists(path)) return null;
-        using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
-        return json.RootElement.GetProperty("pairs").EnumerateArray()
-            .Where(pair => pair.GetProperty("k").GetString() == key).Select(pair => pair.GetProperty("v").GetString()).FirstOrDefault();
-    }
+    public string? Saved(string key) => TestGame.SavedOnDisk(Data, key);
 
     public void Dispose()
     {

@@ -1,4 +1,5 @@
 using Builder;
+using Pommelbee.Desktop;
 
 namespace Pommelbee.Tests;
 
@@ -13,7 +14,7 @@ public sealed class ToddlerTests
 
     public static TheoryData<string> SceneNames()
     {
-        using var world = new World(new WorldOptions { Content = ContentFolders.OfProject(new GameSetup().Content) });
+        using var world = new World(new WorldOptions { Content = GameLauncher.ContentOf(new GameSetup().Content) });
         return [.. Scenes.Names.Skip(1)];
     }
 

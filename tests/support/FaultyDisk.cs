@@ -74,16 +74,16 @@ public sealed class FaultyDisk : IFileSystem
         if (fails) throw Failure(nameof(Write), path);
     }
 
-    public void Move(string from, string to)
+    public void Move(string source, string target)
     {
-        Check(nameof(Move), to);
-        disk.Move(from, to);
+        Check(nameof(Move), target);
+        disk.Move(source, target);
     }
 
-    public void Replace(string from, string to, string outgoing)
+    public void Replace(string source, string target, string outgoing)
     {
-        Check(nameof(Replace), to);
-        disk.Replace(from, to, outgoing);
+        Check(nameof(Replace), target);
+        disk.Replace(source, target, outgoing);
     }
 
     public void Delete(string path)
