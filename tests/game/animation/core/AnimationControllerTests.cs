@@ -1,6 +1,6 @@
 using Pommelbee.ScriptedAnimations;
 using static Builder.PlayObj.Event;
-using static Pommelbee.Tests.AnimatedObjects;
+using static Pommelbee.Harness.AnimatedObjects;
 
 namespace Pommelbee.Tests;
 

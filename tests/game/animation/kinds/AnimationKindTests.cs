@@ -1,7 +1,7 @@
 using Pommelbee.ScriptedAnimations;
 using Pommelbee.ScriptedAnimations.Utils;
 using static Builder.PlayObj.Event;
-using static Pommelbee.Tests.AnimatedObjects;
+using static Pommelbee.Harness.AnimatedObjects;
 
 namespace Pommelbee.Tests;
 

@@ -1,6 +1,6 @@
 using Builder;
 using Pommelbee.ScriptedAnimations;
-using static Pommelbee.Tests.PlayObjects;
+using static Pommelbee.Harness.PlayObjects;
 
 namespace Pommelbee.Tests;
 

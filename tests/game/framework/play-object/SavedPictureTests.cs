@@ -1,5 +1,5 @@
 using Pommelbee.ScriptedAnimations;
-using static Pommelbee.Tests.PlayObjects;
+using static Pommelbee.Harness.PlayObjects;
 
 namespace Pommelbee.Tests;
 

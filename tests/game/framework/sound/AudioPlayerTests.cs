@@ -1,4 +1,4 @@
-using static Pommelbee.Tests.PlayObjects;
+using static Pommelbee.Harness.PlayObjects;
 
 namespace Pommelbee.Tests;
 

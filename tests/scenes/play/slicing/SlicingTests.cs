@@ -1,5 +1,5 @@
 using Builder;
-using static Pommelbee.Tests.PlayScenes;
+using static Pommelbee.Harness.PlayScenes;
 
 namespace Pommelbee.Tests;
 

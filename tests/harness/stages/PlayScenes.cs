@@ -1,9 +1,9 @@
 using Builder;
 
-namespace Pommelbee.Tests;
+namespace Pommelbee.Harness;
 
 /// <summary>Builds the objects of action scenes in code, with the sample's pictures.</summary>
-internal static class PlayScenes
+public static class PlayScenes
 {
     /// <summary>A play object showing a sample picture, such as "props/apple".</summary>
     public static PlayObj Picture(string name, string sprite, Vector2 at, Action<PlayObj>? setUp = null, float z = 0)

@@ -1,5 +1,5 @@
 using Builder;
-using static Pommelbee.Tests.PlayObjects;
+using static Pommelbee.Harness.PlayObjects;
 using static Pommelbee.Tests.TableScene;
 
 namespace Pommelbee.Tests;

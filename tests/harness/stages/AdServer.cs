@@ -3,13 +3,13 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text.Json;
 
-namespace Pommelbee.Tests;
+namespace Pommelbee.Harness;
 
 /// <summary>
 /// Serves a configuration of ad networks and places on this machine, and keeps the ad tracker's requests. Point a game at it
 /// with <see cref="ServeTo"/>.
 /// </summary>
-internal sealed class AdServer : IDisposable
+public sealed class AdServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly ConcurrentQueue<string> tracked = new();

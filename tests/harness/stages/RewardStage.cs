@@ -1,9 +1,9 @@
 using Builder;
 
-namespace Pommelbee.Tests;
+namespace Pommelbee.Harness;
 
 /// <summary>What the reward scenes stand on, built in code: the services, the scene flow with coins on, the coin bar and the no-video popup.</summary>
-internal static class RewardStage
+public static class RewardStage
 {
     /// <summary>The experience of each level.</summary>
     public const int LevelScore = 100;

@@ -1,10 +1,10 @@
 using Builder;
 using Pommelbee.ScriptedAnimations;
 
-namespace Pommelbee.Tests;
+namespace Pommelbee.Harness;
 
 /// <summary>Makes play objects with animations. Each shows a white square one unit wide.</summary>
-internal static class AnimatedObjects
+public static class AnimatedObjects
 {
     public static ScriptedAnimation Kind(string keyword, PlayObj.Event slot = PlayObj.Event.CLICK, AnimationSettings? settings = null)
     {

@@ -1,7 +1,7 @@
 using Builder;
 using Pommelbee.Particles;
 using Pommelbee.ScriptedAnimations;
-using static Pommelbee.Tests.PlayScenes;
+using static Pommelbee.Harness.PlayScenes;
 
 namespace Pommelbee.Tests;
 

@@ -1,9 +1,9 @@
 using Builder;
 
-namespace Pommelbee.Tests;
+namespace Pommelbee.Harness;
 
 /// <summary>Makes play objects in a running test scene.</summary>
-internal static class PlayObjects
+public static class PlayObjects
 {
     /// <summary>An empty scene with the saved data open.</summary>
     public static TestGame Stage(GameSetup? setup = null)

@@ -1,6 +1,6 @@
 using Builder;
 using Pommelbee.ScriptedAnimations;
-using static Pommelbee.Tests.PlayScenes;
+using static Pommelbee.Harness.PlayScenes;
 
 namespace Pommelbee.Tests;
 
