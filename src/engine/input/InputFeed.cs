@@ -2,14 +2,17 @@ namespace Pommelbee.Engine;
 
 /// <summary>
 /// Takes a host's input events and deals them out to frames. A frame ends its share at a button or key change,
-/// so that even an instant click is seen pressed in one frame and released in the next. The moves of a flick, which
+/// so that even an instant click is seen pressed in one frame and released in the next. The moves of a flick, which all
 /// arrive together with the release that ends it, are dealt out one a frame, the last of them with the release: a
-/// dragged tool works where it is in a frame, so it must be seen at each point of the path, and a swipe is told by the
-/// pointer's step in the frame of its release.
+/// dragged tool works where it is in a frame, so it must be seen at each point of the path. A drag that was already seen
+/// moving keeps its last frame's moves together, since a swipe is told by the pointer's whole step in that frame.
 /// </summary>
 public sealed class InputFeed
 {
     private readonly Queue<(Kind Kind, Vector2 Position, Key Key, string? Text)> events = [];
+
+    /// <summary>Whether a frame has seen the pointer move since it was pressed, and whether the moves are being dealt one a frame.</summary>
+    private bool movedWhileHeld, dealingAFlick;
 
     internal InputFeed()
     {
@@ -46,13 +49,17 @@ public sealed class InputFeed
             {
                 case Kind.Move:
                     Position = next.Position;
-                    if (IsHeld && MoveComesBeforeRelease()) return;
+                    if (!IsHeld) break;
+                    dealingAFlick |= !movedWhileHeld && MoveComesBeforeRelease();
+                    movedWhileHeld = true;
+                    if (dealingAFlick && MoveComesBeforeRelease()) return;
                     break;
                 case Kind.Text:
                     TypedText += next.Text;
                     break;
                 case Kind.Press when !IsHeld:
                     IsHeld = WasPressed = true;
+                    (movedWhileHeld, dealingAFlick) = (false, false);
                     return;
                 case Kind.Release when IsHeld:
                     (IsHeld, WasReleased) = (false, true);

@@ -55,6 +55,13 @@ public class PointerTests
         game.World.Input.Move(new Vector2(20, 20));
         game.Step().Step();
         Assert.Equal((new Vector2(20, 20), true), (Input.Position, Input.IsHeld));
+
+        // A drag already seen moving ends with its last frame's moves together, so the swipe's step is that whole frame's.
+        game.World.Input.Move(new Vector2(60, 20));
+        game.World.Input.Move(new Vector2(90, 20));
+        game.World.Input.SetButton(false);
+        game.Step();
+        Assert.Equal((new Vector2(90, 20), true), (Input.Position, Input.WasReleased));
     }
 
     [Theory]
