@@ -19,11 +19,7 @@ public class KilledProgramTests
 
         using var display = new VirtualDisplay(1024, 768);
         using var program = StartIn(display, "Birthday Cake", "102");
-        for (int i = 0; i < Treats; i++)
-        {
-            display.Tap(cell);
-            Thread.Sleep(400);
-        }
+        for (int i = 0; i < Treats; i++) display.Tap(cell);
         program.WaitFor(() => SavedTreats(program) == Treats, $"{Treats} treats kept", within: KeptWithin);
         program.Signal("KILL").WaitForExit();
 
