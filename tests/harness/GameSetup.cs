@@ -8,6 +8,13 @@ public sealed class GameSetup
     /// <summary>A 16:9 screen.</summary>
     public static GameSetup Wide => new() { Width = 1920, Height = 1080 };
 
+    /// <summary>A child who has reached this level, with no experience towards the next, and holds these coins.</summary>
+    public static GameSetup AtLevel(int level, int coins) => new()
+    {
+        PrepareData = folder => File.WriteAllText(Path.Join(folder, SavedData.SAVED_DATA_FILE),
+            $$"""{"version":2,"pairs":[{"k":"coins","v":"{{coins}}"},{"k":"level","v":"{{level}}"}]}"""),
+    };
+
     public int Width { get; init; } = 1024;
 
     public int Height { get; init; } = 768;

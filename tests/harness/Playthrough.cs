@@ -3,18 +3,22 @@ using Builder;
 namespace Pommelbee.Harness;
 
 /// <summary>
-/// Plays the whole sample as a child finds it: from the loading scene through the title to the maps, and from the maps
-/// into every scene that has an <see cref="IScenePlayer"/>, wherever the game leads. A scene without a player is passed
-/// by its next button or the back key.
+/// Plays the sample as a child finds it: from the loading scene through the title to the maps, and from the maps into the
+/// scenes to be played, by their <see cref="IScenePlayer"/>, wherever the game leads. A scene without a player is passed by
+/// its next button or the back key. Links to scenes that have a player but are not among those to be played are left alone;
+/// when the game itself leads into one, as into the daily bonus of a new day or a level's reward, its player plays it.
 /// </summary>
-public sealed class Playthrough(TestGame game)
+/// <param name="scenes">The scenes to be played, each of which has a player.</param>
+public sealed class Playthrough(TestGame game, IEnumerable<string> scenes)
 {
     private const int MostSteps = 200;
 
     /// <summary>An activity of each map that pays as soon as it is played, and the second map.</summary>
     private const string AppleTree = "Apple Tree (10)", PartySnacks = "Party Snacks (100)", House = "House (3)";
 
-    private readonly Dictionary<string, IScenePlayer> pending = IScenePlayer.All.ToDictionary(player => player.SceneName);
+    private static readonly Dictionary<string, IScenePlayer> Players = IScenePlayer.All.ToDictionary(player => player.SceneName);
+
+    private readonly Dictionary<string, IScenePlayer> pending = scenes.ToDictionary(scene => scene, scene => Players[scene]);
     private readonly HashSet<string> explored = [];
 
     /// <summary>The scenes played, in order.</summary>
@@ -35,13 +39,26 @@ public sealed class Playthrough(TestGame game)
         return this;
     }
 
+    /// <summary>Goes on to a map and takes the level that it offers, if any, so that the run ends at the level it earned.</summary>
+    public Playthrough EndOnAMap()
+    {
+        for (int step = 0; step < MostSteps; step++)
+        {
+            PlayOnToAMap();
+            if (LevelUpSystem.instance is not { redDot.IsActive: true } levels) return this;
+            game.Tap(levels.Owner).RunFor(1);
+        }
+        throw new InvalidOperationException($"The map went on offering levels. Went through: {string.Join(" > ", Trail)}");
+    }
+
     /// <summary>
-    /// Goes every way between the title, the maps and the activities from the first map: twice by the back key (the map to
-    /// the title and back, an activity to its map, one map to the next and back), then once by the home buttons. After each
-    /// way the child earns coins and experience in an activity, and they must reach the saved-data file. The second map opens
-    /// at a level, so this comes after <see cref="Run"/>.
+    /// Goes every way between the title, the maps and the activities from the first map, by the back key or by the home
+    /// buttons: the map to the title and back, an activity to its map, one map to the next and back. After each way the child
+    /// earns coins and experience in an activity, and they must reach the saved-data file. The second map opens at a level,
+    /// which the child must have.
     /// </summary>
-    public Playthrough GoEveryWayBetweenMaps()
+    /// <param name="rounds">How many times the whole way is gone.</param>
+    public Playthrough GoEveryWayBetweenMaps(bool byHomeButtons, int rounds)
     {
         PlayOnToAMap();
         while (Scene.Index != FirstMap)
@@ -50,8 +67,7 @@ public sealed class Playthrough(TestGame game)
             Expect(() => Template.activeInstance is Template25, "a map");
         }
         ExpectMap(FirstMap);
-        for (int round = 0; round < 2; round++) GoThereAndBack(LeaveByBackKey);
-        GoThereAndBack(LeaveByHomeButton);
+        for (int round = 0; round < rounds; round++) GoThereAndBack(byHomeButtons ? LeaveByHomeButton : LeaveByBackKey);
         return this;
     }
 
@@ -158,7 +174,7 @@ public sealed class Playthrough(TestGame game)
     {
         string scene = Scene.Name;
         Trail.Add(scene);
-        if (pending.Remove(scene, out var player))
+        if (pending.Remove(scene, out var player) || Players.TryGetValue(scene, out player))
         {
             player.Play(game);
             Played.Add(scene);
@@ -197,7 +213,7 @@ public sealed class Playthrough(TestGame game)
         }
 
         var links = Scene.FindAll<PlayObj>().Where(link => !string.IsNullOrEmpty(link.sceneLink) && IsOpen(link)).ToList();
-        var choice = links.Find(link => pending.ContainsKey(link.sceneLink!)) ?? links.Find(link => !explored.Contains(link.sceneLink!));
+        var choice = links.Find(link => pending.ContainsKey(link.sceneLink!)) ?? links.Find(link => !explored.Contains(link.sceneLink!) && !Players.ContainsKey(link.sceneLink!));
         if (choice == null) return Scene.Index != FirstMap && Leave(() => game.PressKey(Key.Back));
 
         explored.Add(choice.sceneLink!);

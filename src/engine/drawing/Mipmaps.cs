@@ -37,6 +37,8 @@ internal static class Mipmaps
     /// other side only, and an odd last row or column is left out, as the device sizes its levels.
     /// </summary>
     /// <param name="premultiplying">Whether the larger picture still has to have its alpha multiplied in.</param>
+    /// <remarks>A load halves a few big pictures, each once: compiled fully at once, not left to run slow until it warms.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Halve(ReadOnlySpan<Pixel> from, int width, int rows, Span<Pixel> into, int smallWidth, int smallRows, bool premultiplying = false)
     {
         if (premultiplying)
@@ -58,6 +60,7 @@ internal static class Mipmaps
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void HalvePremultiplying(ReadOnlySpan<Pixel> from, int width, int rows, Span<Pixel> into, int smallWidth, int smallRows)
     {
         var target = MemoryMarshal.Cast<Pixel, uint>(into);

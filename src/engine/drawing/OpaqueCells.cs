@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace Pommelbee.Engine;
 
@@ -26,16 +27,26 @@ internal sealed class OpaqueCells
 
     public bool this[int column, int row] => seen[row * Columns + column];
 
+    /// <summary>Each cell is looked at only until a pixel shows, which for most pictures is its first.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static OpaqueCells Of(Texture texture)
     {
         var cells = new OpaqueCells(texture.Width, texture.Height);
-        var pixels = texture.Pixels;
+        ReadOnlySpan<Pixel> pixels = texture.Pixels;
+        int width = texture.Width, cell = cells.Cell;
         for (int y = 0; y < texture.Height; y++)
         {
-            int rowStart = y / cells.Cell * cells.Columns;
-            for (int x = 0; x < texture.Width; x++)
+            var row = pixels.Slice(y * width, width);
+            int first = y / cell * cells.Columns;
+            for (int column = 0; column < cells.Columns; column++)
             {
-                if (pixels[y * texture.Width + x].A >= FaintestAlpha) cells.seen[rowStart + x / cells.Cell] = true;
+                if (cells.seen[first + column]) continue;
+                foreach (var pixel in row[(column * cell)..Math.Min((column + 1) * cell, width)])
+                {
+                    if (pixel.A < FaintestAlpha) continue;
+                    cells.seen[first + column] = true;
+                    break;
+                }
             }
         }
         return cells;

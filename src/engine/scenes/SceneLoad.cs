@@ -13,15 +13,18 @@ public sealed class SceneLoad
     /// <summary>Where <see cref="Progress"/> rests while the scene waits to be activated.</summary>
     public const float ReadyProgress = 0.9f;
 
+    private readonly bool takesEveryCore;
     private volatile bool isCancelled;
     private int assetCount, preparedCount;
 
     /// <param name="keptTypes">The classes of the components kept across scenes, whose code is compiled with the scene's.</param>
-    internal SceneLoad(string sceneName, SceneReader reader, bool atOnce, IReadOnlyCollection<Type>? keptTypes = null)
+    /// <param name="waitedFor">No frame is drawn until the load is done, as when the world waits for its loads.</param>
+    internal SceneLoad(string sceneName, SceneReader reader, bool atOnce, IReadOnlyCollection<Type>? keptTypes = null, bool waitedFor = false)
     {
         SceneName = sceneName;
         Reader = reader;
         IsUrgent = atOnce;
+        takesEveryCore = atOnce || waitedFor;
         Reading = Task.Run(reader.ReadScene);
         Work = Reading.ContinueWith(read => Prepare(read.Result, keptTypes ?? []), TaskContinuationOptions.ExecuteSynchronously);
     }
@@ -68,8 +71,8 @@ public sealed class SceneLoad
         if (!IsUrgent) CodeWarmer.Prepare(CodeWarmer.TypesIn(roots).Concat(keptTypes));
 
         // One at a time while frames are drawn: a software rasterizer shares each frame among all cores and waits for the
-        // slowest, so every core that loading takes holds the frame back. Nothing is drawn while an urgent load waits.
-        Parallel.ForEach(Reader.UsedAssets, new ParallelOptions { MaxDegreeOfParallelism = IsUrgent ? Environment.ProcessorCount : 1 }, (asset, loop) =>
+        // slowest, so every core that loading takes holds the frame back. Nothing is drawn while an urgent or waited-for load runs.
+        Parallel.ForEach(Reader.UsedAssets, new ParallelOptions { MaxDegreeOfParallelism = takesEveryCore ? Environment.ProcessorCount : 1 }, (asset, loop) =>
         {
             if (isCancelled)
             {

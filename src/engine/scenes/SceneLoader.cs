@@ -75,7 +75,7 @@ internal sealed class SceneLoader(World world)
             overtaken.Add(older);
         }
         if (!atOnce && !world.Options.WaitsForLoads) HoldOffCollections();
-        return pending = new SceneLoad(name, new SceneReader(path), atOnce, atOnce ? null : CodeWarmer.TypesIn(world.Roots));
+        return pending = new SceneLoad(name, new SceneReader(path), atOnce, atOnce ? null : CodeWarmer.TypesIn(world.Roots), waitedFor: world.Options.WaitsForLoads);
     }
 
     /// <summary>Leaves the load in progress for good, as the world ends.</summary>
