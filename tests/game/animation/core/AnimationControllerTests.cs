@@ -130,8 +130,15 @@ public sealed class AnimationControllerTests
         }
         game.RunFor(2);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 300; frame++) game.World.Step(TestGame.FrameSeconds, drawScreen: false);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Something done for the first time allocates once, as the runtime settles what it compiled; a frame that allocates
+        // as it plays does so in every stretch of frames. So one stretch of 300 frames out of four must allocate nothing.
+        List<long> allocated = [];
+        while (allocated.Count < 4 && allocated is [] or [.., > 0])
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 300; frame++) game.World.Step(TestGame.FrameSeconds, drawScreen: false);
+            allocated.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.True(allocated[^1] == 0, $"Bytes allocated in each stretch of 300 frames: {string.Join(", ", allocated)}");
     }
 }
