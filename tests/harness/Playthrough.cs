@@ -42,7 +42,8 @@ public sealed class Playthrough(TestGame game, IEnumerable<string> scenes)
     /// <summary>Goes on to a map and takes the level that it offers, if any, so that the run ends at the level it earned.</summary>
     public Playthrough EndOnAMap()
     {
-        for (int step = 0; step < MostSteps; step++)
+        const int MostLevelsAtOnce = 5;
+        for (int level = 0; level <= MostLevelsAtOnce; level++)
         {
             PlayOnToAMap();
             if (LevelUpSystem.instance is not { redDot.IsActive: true } levels) return this;
