@@ -12,7 +12,7 @@ public sealed class PlaythroughTests
 {
     private const int DressingUpId = 103;
 
-    /// <summary>Where each leg starts and the scenes it plays, in the order a child meets them.</summary>
+    /// <summary>Where each leg starts, the first from no saved game at all, and the scenes it plays, in the order a child meets them.</summary>
     private static readonly Leg[] Legs =
     [
         new("the first start", 0, 0,
@@ -28,11 +28,8 @@ public sealed class PlaythroughTests
     public static TheoryData<string> LegNames => [.. Legs[..^1].Select(leg => leg.Name)];
 
     [Fact]
-    public void Between_them_the_legs_play_every_scene_that_has_a_player_once_from_the_first_start_on()
-    {
+    public void Between_them_the_legs_play_every_scene_that_has_a_player_once() =>
         Assert.Equal(IScenePlayer.All.Select(player => player.SceneName).Order(StringComparer.Ordinal), Legs.SelectMany(leg => leg.Scenes).Order(StringComparer.Ordinal));
-        Assert.Equal((0, 0), (Legs[0].Level, Legs[0].Coins));
-    }
 
     [Theory]
     [MemberData(nameof(LegNames))]
@@ -40,7 +37,7 @@ public sealed class PlaythroughTests
     {
         int index = Array.FindIndex(Legs, leg => leg.Name == name);
         var (leg, next) = (Legs[index], Legs[index + 1]);
-        using var game = TestGame.Launch(leg.Level == 0 ? null : GameSetup.AtLevel(leg.Level, leg.Coins));
+        using var game = TestGame.Launch(index == 0 ? null : GameSetup.AtLevel(leg.Level, leg.Coins));
         var run = new Playthrough(game, leg.Scenes).Run();
         Assert.True(run.NotReached.Count == 0, $"Not reached: {string.Join(", ", run.NotReached)}. Went through: {string.Join(" > ", run.Trail)}");
         run.EndOnAMap();
